@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Ludo.Engine.Core;
+
+/// <summary>
+/// A layout rectangle: a transform whose position comes from anchors in the parent rectangle plus an
+/// anchored position, with a size and a pivot. A rectangle with no rectangle parent measures from its
+/// own origin and is exactly <see cref="SizeDelta"/> big.
+/// </summary>
+public sealed class RectTransform : Transform
+{
+    private float z;
+
+    internal RectTransform(SceneObject owner) : base(owner)
+    {
+    }
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+
+    private RectTransform? ParentRect => Parent as RectTransform;
+
+    /// <summary>The rectangle's size in its own units.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var parentSize = ParentRect?.Size ?? Vector2.Zero;
+            return parentSize * (AnchorMax - AnchorMin) + SizeDelta;
+        }
+    }
+
+    /// <summary>The rectangle in its own space, measured from the pivot.</summary>
+    public RectangleF Rect
+    {
+        get
+        {
+            var size = Size;
+            return new RectangleF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    public override Vector3 LocalPosition
+    {
+        get
+        {
+            var reference = AnchorReference();
+            return new Vector3(reference + AnchoredPosition, z);
+        }
+        set
+        {
+            AnchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
+            z = value.Z;
+        }
+    }
+
+    /// <summary>Fills the parent: anchors at its corners, no extra size, no offset.</summary>
+    public void Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        var r = Rect;
+        var m = LocalToWorldMatrix;
+        corners[0] = Vector3.Transform(new Vector3(r.X, r.Y, 0f), m);
+        corners[1] = Vector3.Transform(new Vector3(r.X, r.Y + r.Height, 0f), m);
+        corners[2] = Vector3.Transform(new Vector3(r.X + r.Width, r.Y + r.Height, 0f), m);
+        corners[3] = Vector3.Transform(new Vector3(r.X + r.Width, r.Y, 0f), m);
+    }
+
+    /// <summary>Whether a world point, projected on the rectangle's plane, lies inside it.</summary>
+    public bool ContainsWorldPoint(Vector3 world)
+    {
+        var local = InverseTransformPoint(world);
+        return Rect.Contains(local.X, local.Y);
+    }
+
+    private Vector2 AnchorReference()
+    {
+        var parent = ParentRect;
+        if (parent is null) return Vector2.Zero;
+        var parentRect = parent.Rect;
+        var parentSize = new Vector2(parentRect.Width, parentRect.Height);
+        var anchor = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
+        return new Vector2(parentRect.X, parentRect.Y) + parentSize * anchor;
+    }
+}

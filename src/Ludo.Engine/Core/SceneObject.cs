@@ -1,0 +1,187 @@
+using Ludo.Engine.Hosting;
+using Ludo.Engine.Scenes;
+
+namespace Ludo.Engine.Core;
+
+/// <summary>
+/// A node of a scene: a name, an active flag, a transform, children and components.
+/// Create roots with <see cref="Scene.CreateObject"/> and children with <see cref="CreateChild"/>.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    internal SceneObject(GameLoop loop, Scene scene, string name, bool isRect)
+    {
+        Loop = loop;
+        Scene = scene;
+        Name = name;
+        Transform = isRect ? new RectTransform(this) : new Transform(this);
+    }
+
+    public string Name { get; set; }
+    public GameLoop Loop { get; }
+    public Scene Scene { get; private set; }
+    public Transform Transform { get; }
+
+    /// <summary>The layout rectangle, for interface objects; throws for plain objects.</summary>
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"{Name} has no layout rectangle.");
+
+    public IReadOnlyList<Component> Components => components;
+    public bool ActiveSelf => activeSelf;
+    public bool IsDestroyed { get; internal set; }
+    internal bool IsDestroyQueued { get; set; }
+
+    /// <summary>Active itself, under active parents, in a loaded scene, and not destroyed.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.SceneObject.activeSelf || t.SceneObject.IsDestroyed) return false;
+            }
+            return Scene.IsLoaded;
+        }
+    }
+
+    /// <summary>A new child; it is a layout rectangle when <paramref name="isRect"/> says so, else when this object is one.</summary>
+    public SceneObject CreateChild(string name, bool? isRect = null)
+    {
+        var child = new SceneObject(Loop, Scene, name, isRect ?? Transform is RectTransform);
+        child.Transform.SetParent(Transform);
+        return child;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        HierarchyActivityChanged(wasActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Attaches a component made elsewhere (for components that take constructor arguments).</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed.");
+        if (component.SceneObject is not null) throw new InvalidOperationException("The component already belongs to an object.");
+        component.SceneObject = this;
+        components.Add(component);
+        Loop.Lifecycle.Register(component);
+        if (ActiveInHierarchy) Loop.Lifecycle.Activate(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed) return t;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+        }
+    }
+
+    /// <summary>The first component of type T on this object or below, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        CollectInChildren(results, includeInactive);
+        return results;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys this object and its children at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed || IsDestroyQueued) return;
+        IsDestroyQueued = true;
+        Loop.Lifecycle.QueueDestroy(this);
+    }
+
+    public override string ToString() => Name;
+
+    internal void HierarchyActivityChanged(bool wasActive)
+    {
+        var now = ActiveInHierarchy;
+        if (now == wasActive) return;
+        Propagate(now);
+    }
+
+    /// <summary>Runs the activation hooks down the tree, skipping branches switched off themselves.</summary>
+    internal void Propagate(bool active)
+    {
+        if (!activeSelf || IsDestroyed) return;
+        // Index loops: a hook may add components or children while we walk.
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (active) Loop.Lifecycle.Activate(components[i]);
+            else Loop.Lifecycle.Deactivate(components[i]);
+        }
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.Propagate(active);
+    }
+
+    internal void MoveToScene(Scene scene)
+    {
+        if (Scene == scene) return;
+        Scene = scene;
+        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
+    }
+
+    internal void SetSceneAsRoot(Scene scene)
+    {
+        var wasActive = ActiveInHierarchy;
+        Scene.RemoveRoot(this);
+        MoveToScene(scene);
+        scene.AddRoot(this);
+        HierarchyActivityChanged(wasActive);
+    }
+
+    private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(results, includeInactive);
+    }
+}

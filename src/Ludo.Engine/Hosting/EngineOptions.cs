@@ -1,0 +1,21 @@
+using Ludo.Engine.Audio;
+using Ludo.Engine.Diagnostics;
+
+namespace Ludo.Engine.Hosting;
+
+/// <summary>How a loop is made: its seed, data folder, log and audio backend.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Seed of the random source; none draws one from the system.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Folder of the preference and object stores and the log file; none uses a fresh temporary folder.</summary>
+    public string? DataFolder { get; init; }
+
+    public DevLog? Log { get; init; }
+
+    public IAudioBackend? Audio { get; init; }
+
+    /// <summary>Tests set this so a failing hook fails the test instead of only logging.</summary>
+    public bool RethrowHookErrors { get; init; }
+}

@@ -1,0 +1,109 @@
+using Ludo.Engine.Audio;
+using Ludo.Engine.Core;
+using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Input;
+using Ludo.Engine.Randomness;
+using Ludo.Engine.Scenes;
+using Ludo.Engine.Scheduling;
+using Ludo.Engine.Storage;
+using Ludo.Engine.Timing;
+using Ludo.Engine.Tweening;
+using Ludo.Engine.UI;
+
+namespace Ludo.Engine.Hosting;
+
+/// <summary>
+/// The engine: one clock, the scenes, and everything that runs each frame. <see cref="Step"/> runs one
+/// frame in this order: time, dispatched work, scene loads, input, starts, updates, scheduled calls,
+/// timed sequences, tweens, late updates, end-of-frame sequences, deferred destroys, drawing.
+/// </summary>
+public sealed class GameLoop
+{
+    public GameLoop(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        RethrowHookErrors = options.RethrowHookErrors;
+        Log = options.Log ?? new DevLog();
+        Random = new RandomSource(options.Seed);
+        DataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "ludo-" + Guid.NewGuid().ToString("N"));
+        Time = new FrameTime();
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(Time, ReportError);
+        Sequences = new SequenceRunner(Time, ReportError);
+        Dispatcher = new MainThreadDispatcher(ReportError);
+        Tweens = new TweenManager(ReportError);
+        Input = new InputQueue();
+        Events = new EventSystem(this);
+        Scenes = new SceneManager(this);
+        Audio = options.Audio ?? new SilentAudioBackend();
+        Preferences = new PreferenceStore(DataFolder, Log);
+        Objects = new ObjectStore(DataFolder, Log);
+    }
+
+    public FrameTime Time { get; }
+    public SceneManager Scenes { get; }
+    public Scheduler Scheduler { get; }
+    public SequenceRunner Sequences { get; }
+    public MainThreadDispatcher Dispatcher { get; }
+    public TweenManager Tweens { get; }
+    public InputQueue Input { get; }
+    public EventSystem Events { get; }
+    public RandomSource Random { get; }
+    public DevLog Log { get; }
+    public IAudioBackend Audio { get; }
+    public string DataFolder { get; }
+    public PreferenceStore Preferences { get; }
+    public ObjectStore Objects { get; }
+    public IRenderer? Renderer { get; set; }
+
+    /// <summary>Set by the game's quit control; the host closes when it sees it.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal bool RethrowHookErrors { get; }
+
+    public void Step(float seconds)
+    {
+        Time.Advance(seconds);
+        Dispatcher.RunPending();
+        Scenes.Update();
+        Events.Process(Input);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Scheduler.RunDue();
+        Sequences.Resume(endOfFrame: false);
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Lifecycle.RunLateUpdates();
+        Sequences.Resume(endOfFrame: true);
+        Lifecycle.RunDestroys();
+        Audio.Update();
+        Renderer?.Render(this);
+    }
+
+    /// <summary>The window was minimised or lost focus (true), or came back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.BroadcastPause(paused);
+    }
+
+    public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>The app is closing: every woken component hears it, then every object is destroyed.</summary>
+    public void Shutdown()
+    {
+        Lifecycle.BroadcastQuit();
+        Scenes.DestroyAll();
+        Lifecycle.RunDestroys();
+        Audio.Dispose();
+    }
+
+    private void ReportError(Exception e, string where)
+    {
+        Log.Error($"{where} failed: {e}");
+        if (RethrowHookErrors) throw new InvalidOperationException($"{where} failed.", e);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Ludo.Engine.Input;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerUp,
+    PointerMove,
+    Back,
+}
