@@ -151,7 +151,7 @@ public sealed class SceneObject
     /// <summary>Runs the activation hooks down the tree, skipping branches switched off themselves.</summary>
     internal void Propagate(bool active)
     {
-        if (!activeSelf || IsDestroyed) return;
+        if (IsDestroyed) return;
         // Index loops: a hook may add components or children while we walk.
         for (var i = 0; i < components.Count; i++)
         {
@@ -159,7 +159,11 @@ public sealed class SceneObject
             else Loop.Lifecycle.Deactivate(components[i]);
         }
         var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].SceneObject.Propagate(active);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.activeSelf) child.Propagate(active);
+        }
     }
 
     internal void MoveToScene(Scene scene)

@@ -135,7 +135,10 @@ public sealed class SceneManager
         loaded.Add(scene);
         scene.IsLoaded = true;
         // Wake the whole scene only now, so every object's components exist when the first one wakes.
-        foreach (var root in scene.RootObjects.ToArray()) root.Propagate(true);
+        foreach (var root in scene.RootObjects.ToArray())
+        {
+            if (root.ActiveSelf) root.Propagate(true);
+        }
         SceneLoaded?.Invoke(scene);
         op.Complete();
     }

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Ludo.Engine.Tests.Core;
+
+public class TransformTests
+{
+    [Fact]
+    public void World_position_follows_parent_translation_rotation_and_scale()
+    {
+        var loop = TestLoop.Create();
+        var parent = loop.Scenes.ActiveScene.CreateObject("parent");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = parent.CreateChild("child");
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        AssertNear(new Vector3(10, 2, 0), child.Transform.Position);
+
+        child.Transform.Position = new Vector3(0, 0, 0);
+        AssertNear(new Vector3(0, 0, 0), child.Transform.Position);
+    }
+
+    [Fact]
+    public void Reparenting_can_keep_the_world_position()
+    {
+        var loop = TestLoop.Create();
+        var a = loop.Scenes.ActiveScene.CreateObject("a");
+        a.Transform.LocalPosition = new Vector3(5, 5, 0);
+        var b = loop.Scenes.ActiveScene.CreateObject("b");
+        b.Transform.LocalPosition = new Vector3(1, 2, 0);
+
+        b.Transform.SetParent(a.Transform, worldPositionStays: true);
+
+        AssertNear(new Vector3(1, 2, 0), b.Transform.Position);
+        AssertNear(new Vector3(-4, -3, 0), b.Transform.LocalPosition);
+        Assert.DoesNotContain(b, loop.Scenes.ActiveScene.RootObjects);
+    }
+
+    [Fact]
+    public void Sibling_index_orders_children_and_a_transform_cannot_parent_its_ancestor()
+    {
+        var loop = TestLoop.Create();
+        var root = loop.Scenes.ActiveScene.CreateObject("root");
+        var first = root.CreateChild("first");
+        var second = root.CreateChild("second");
+
+        first.Transform.SetAsLastSibling();
+
+        Assert.Equal(new[] { "second", "first" }, root.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(0, second.Transform.SiblingIndex);
+        Assert.Throws<InvalidOperationException>(() => root.Transform.SetParent(first.Transform));
+    }
+
+    [Fact]
+    public void A_layout_rectangle_is_placed_by_its_anchors_in_the_parent()
+    {
+        var loop = TestLoop.Create();
+        var canvas = loop.Scenes.ActiveScene.CreateObject("canvas", isRect: true).RectTransform;
+        canvas.SizeDelta = new Vector2(1080, 1920);
+        canvas.Pivot = Vector2.Zero;
+        var panel = canvas.SceneObject.CreateChild("panel").RectTransform;
+        panel.AnchorMin = new Vector2(1, 1);
+        panel.AnchorMax = new Vector2(1, 1);
+        panel.Pivot = new Vector2(1, 1);
+        panel.SizeDelta = new Vector2(200, 100);
+        panel.AnchoredPosition = new Vector2(-10, -20);
+
+        AssertNear(new Vector3(1070, 1900, 0), panel.Position);
+        Assert.True(panel.ContainsWorldPoint(new Vector3(1000, 1850, 0)));
+        Assert.False(panel.ContainsWorldPoint(new Vector3(860, 1850, 0)));
+
+        var fill = panel.SceneObject.CreateChild("fill").RectTransform;
+        fill.Stretch();
+        Assert.Equal(new Vector2(200, 100), fill.Size);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
