@@ -78,7 +78,7 @@ public sealed class GameLoop
         Lifecycle.RunLateUpdates();
         Sequences.Resume(endOfFrame: true);
         Lifecycle.RunDestroys();
-        Audio.Update();
+        Audio.Update(Time.UnscaledDeltaTime);
         Renderer?.Render(this);
     }
 

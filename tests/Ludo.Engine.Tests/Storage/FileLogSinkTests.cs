@@ -1,0 +1,87 @@
+using Ludo.Engine.Diagnostics;
+
+namespace Ludo.Engine.Tests.Storage;
+
+public sealed class FileLogSinkTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private string LogPath => temp.File(FileLogSink.DefaultFileName);
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    [Fact]
+    public void EachLineIsInTheFileAsSoonAsItIsWrittenWithErrorsMarked()
+    {
+        var log = new DevLog(toStandardError: false);
+        using var sink = new FileLogSink(temp.Path);
+        log.AddSink(sink);
+
+        log.Log("Fetching data...");
+        log.Error("SceneLoader: SceneToLoad is not valid");
+
+        Assert.True(sink.IsWriting);
+        Assert.Equal(LogPath, sink.FilePath);
+        Assert.Equal("Fetching data...\nERROR SceneLoader: SceneToLoad is not valid\n", ReadShared(LogPath));
+    }
+
+    [Fact]
+    public void ThePreviousRunsLogIsKeptAsOneRotation()
+    {
+        using (var first = new FileLogSink(temp.Path)) first.Write(new LogLine("run 1", false));
+        using (var second = new FileLogSink(temp.Path)) second.Write(new LogLine("run 2 crashed", true));
+
+        using var third = new FileLogSink(temp.Path);
+        third.Write(new LogLine("run 3", false));
+
+        Assert.Equal([FileLogSink.DefaultFileName, FileLogSink.DefaultFileName + ".1"], temp.Files());
+        Assert.Equal("ERROR run 2 crashed\n", File.ReadAllText(LogPath + ".1"));
+        Assert.Equal("run 3\n", ReadShared(LogPath));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeOpenedLeavesOneLineOnStandardErrorAndTheSinkSilent()
+    {
+        var blocker = temp.File("a-file");
+        File.WriteAllText(blocker, "in the way");
+        var standardError = Console.Error;
+        var captured = new StringWriter();
+        FileLogSink sink;
+        Console.SetError(captured);
+        try
+        {
+            sink = new FileLogSink(Path.Combine(blocker, "logs"));
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
+
+        sink.Write(new LogLine("goes nowhere", false));
+
+        Assert.False(sink.IsWriting);
+        // Other tests may print to standard error meanwhile; only our line counts.
+        Assert.Single(captured.ToString().Split('\n'), l => l.Contains(Path.Combine(blocker, "logs", FileLogSink.DefaultFileName)));
+        Assert.Equal("in the way", File.ReadAllText(blocker));
+    }
+
+    [Fact]
+    public void LinesAfterDisposeAreDropped()
+    {
+        var sink = new FileLogSink(temp.Path);
+        sink.Write(new LogLine("kept", false));
+        sink.Dispose();
+
+        sink.Write(new LogLine("dropped", false));
+
+        Assert.False(sink.IsWriting);
+        Assert.Equal("kept\n", File.ReadAllText(LogPath));
+    }
+}

@@ -1,0 +1,245 @@
+using Ludo.Engine.Storage;
+
+namespace Ludo.Engine.Tests.Storage;
+
+public sealed class ObjectStoreTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly CapturedLog log = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private ObjectStore Open() => new(temp.Path, log.Log);
+
+    private string RecordPath(string fileName) => temp.File(ObjectStore.FolderName, fileName);
+
+    private static SampleRecord FullRecord() => new()
+    {
+        mode = SampleKind.Blue,
+        turn = SampleKind.Green,
+        total = 3,
+        speed = 1.25f,
+        title = "Ann ✓",
+        entries = [new SampleEntry(SampleKind.Red, 0, 12), new SampleEntry(SampleKind.Green, 3, 0)],
+        order = [SampleKind.Green, SampleKind.Red],
+        grid = [[1, 2], [], [3]],
+    };
+
+    [Fact]
+    public void ARecordWithFieldsNestedListsAndEnumsComesBackAfterAFreshStart()
+    {
+        Assert.True(Open().Save("playerSaveData", FullRecord()));
+
+        var loaded = Open().Load<SampleRecord>("playerSaveData");
+
+        Assert.NotNull(loaded);
+        Assert.Equal(SampleKind.Blue, loaded.mode);
+        Assert.Equal(SampleKind.Green, loaded.turn);
+        Assert.Equal(3, loaded.total);
+        Assert.Equal(1.25f, loaded.speed);
+        Assert.Equal("Ann ✓", loaded.title);
+        Assert.Equal([(SampleKind.Red, 0, 12), (SampleKind.Green, 3, 0)], loaded.entries!.Select(e => (e.kind, e.index, e.step)));
+        Assert.Equal([SampleKind.Green, SampleKind.Red], loaded.order);
+        Assert.Equal([[1, 2], [], [3]], loaded.grid);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void EnumsAreStoredAsNumbersAndAbsentListsAsNull()
+    {
+        Open().Save("playerSaveData", new SampleRecord { mode = SampleKind.Green });
+
+        var text = File.ReadAllText(RecordPath("playerSaveData.json"));
+
+        Assert.Contains("\"mode\": 7", text);
+        Assert.Contains("\"entries\": null", text);
+        Assert.DoesNotContain("Green", text);
+    }
+
+    [Fact]
+    public void MissingMembersKeepTheirDefaultsAndUnknownOnesAreSkipped()
+    {
+        Directory.CreateDirectory(temp.File(ObjectStore.FolderName));
+        File.WriteAllText(RecordPath("old.json"), """
+            {"total": 5, "retired": [1, {"x": 2}], "entries": [{"kind": 2, "step": 4}]}
+            """);
+
+        var loaded = Open().Load<SampleRecord>("old");
+
+        Assert.NotNull(loaded);
+        Assert.Equal(5, loaded.total);
+        Assert.Equal(SampleKind.None, loaded.mode);
+        Assert.Null(loaded.order);
+        var entry = Assert.Single(loaded.entries!);
+        Assert.Equal((SampleKind.Blue, 0, 4), (entry.kind, entry.index, entry.step));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void AnAbsentKeyLoadsAsDefaultAndDeleteOfItDoesNothing()
+    {
+        var store = Open();
+
+        Assert.False(store.Exists("setting_data"));
+        Assert.Null(store.Load<SampleRecord>("setting_data"));
+        Assert.Equal(0, store.Load<int>("setting_data"));
+        store.Delete("setting_data");
+        Assert.Empty(log.Lines);
+        Assert.Empty(temp.Files());
+    }
+
+    [Fact]
+    public void ExistsFollowsSaveAndDelete()
+    {
+        var store = Open();
+
+        store.Save("setting_data", FullRecord());
+        Assert.True(Open().Exists("setting_data"));
+
+        store.Delete("setting_data");
+        Assert.False(Open().Exists("setting_data"));
+        Assert.Null(store.Load<SampleRecord>("setting_data"));
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("../../escape")]
+    [InlineData("..")]
+    [InlineData(".")]
+    [InlineData("a/b")]
+    [InlineData("/etc/passwd")]
+    [InlineData("a\\b")]
+    [InlineData("C:\\escape")]
+    [InlineData("nul\0byte")]
+    [InlineData(".hidden")]
+    [InlineData("name.json.corrupt-1")]
+    [InlineData("%2E%2E")]
+    [InlineData("ключ 🎲")]
+    public void AnUnsafeKeyStaysInsideTheObjectFolder(string key)
+    {
+        var store = Open();
+
+        Assert.True(store.Save(key, new SampleRecord { total = 11 }));
+
+        var file = Assert.Single(temp.Files());
+        Assert.Equal(ObjectStore.FolderName, Path.GetDirectoryName(file));
+        Assert.DoesNotContain("..", file);
+        Assert.False(Path.GetFileName(file).StartsWith('.'));
+        Assert.EndsWith(".json", file);
+        Assert.False(File.Exists(Path.Combine(temp.Path, "..", "escape.json")));
+        Assert.True(store.Exists(key));
+        Assert.Equal(11, store.Load<SampleRecord>(key)!.total);
+        store.Delete(key);
+        Assert.Empty(temp.Files());
+    }
+
+    [Fact]
+    public void KeysThatLookAlikeKeepTheirOwnRecords()
+    {
+        string[] keys = ["a/b", "a%2Fb", "a_b", "a.b", "a b", "A/B", "a-b"];
+        var store = Open();
+        for (var i = 0; i < keys.Length; i++) store.Save(keys[i], new SampleRecord { total = i });
+
+        Assert.Equal(keys.Length, temp.Files().Count);
+        for (var i = 0; i < keys.Length; i++) Assert.Equal(i, store.Load<SampleRecord>(keys[i])!.total);
+    }
+
+    [Fact]
+    public void AnEmptyOrHugeKeyIsRefused()
+    {
+        var store = Open();
+
+        Assert.Throws<ArgumentException>(() => store.Save("", new SampleRecord()));
+        Assert.Throws<ArgumentException>(() => store.Load<SampleRecord>(new string('/', 100)));
+        Assert.Empty(temp.Files());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("garbage")]
+    [InlineData("{\"total\": 3,")]
+    [InlineData("\0\0\0\u00ff")]
+    [InlineData("{\"total\": \"seven\"}")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"entries\": {\"kind\": 1}}")]
+    public void ContentThatCannotBeReadLoadsAsAbsentIsMovedAsideOnceAndTheNextSaveWritesFresh(string content)
+    {
+        Directory.CreateDirectory(temp.File(ObjectStore.FolderName));
+        File.WriteAllText(RecordPath("playerSaveData.json"), content);
+        var store = Open();
+
+        Assert.Null(store.Load<SampleRecord>("playerSaveData"));
+        Assert.Null(store.Load<SampleRecord>("playerSaveData"));
+        Assert.False(store.Exists("playerSaveData"));
+
+        var line = Assert.Single(log.Lines);
+        Assert.True(line.IsError);
+        Assert.Contains("playerSaveData", line.Message);
+        var aside = Assert.Single(temp.Files());
+        Assert.StartsWith(Path.Combine(ObjectStore.FolderName, "playerSaveData.json.corrupt-"), aside);
+        Assert.Equal(content, File.ReadAllText(temp.File(aside)));
+
+        Assert.True(store.Save("playerSaveData", FullRecord()));
+        Assert.Equal(3, Open().Load<SampleRecord>("playerSaveData")!.total);
+        Assert.Single(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("{\"total\": 3,")]
+    [InlineData("")]
+    public void ExistsSeesGarbageAsAbsentAndMovesItAside(string content)
+    {
+        Directory.CreateDirectory(temp.File(ObjectStore.FolderName));
+        File.WriteAllText(RecordPath("playerSaveData.json"), content);
+        var store = Open();
+
+        Assert.False(store.Exists("playerSaveData"));
+        Assert.Null(store.Load<SampleRecord>("playerSaveData"));
+
+        Assert.Single(log.Lines);
+        Assert.StartsWith(Path.Combine(ObjectStore.FolderName, "playerSaveData.json.corrupt-"), Assert.Single(temp.Files()));
+    }
+
+    [Fact]
+    public void ExistsOnlyChecksForWellFormedJsonNotTheRecordType()
+    {
+        Directory.CreateDirectory(temp.File(ObjectStore.FolderName));
+        File.WriteAllText(RecordPath("playerSaveData.json"), "[1, 2, 3]");
+        var store = Open();
+
+        Assert.True(store.Exists("playerSaveData"));
+        Assert.Null(store.Load<SampleRecord>("playerSaveData"));
+        Assert.False(store.Exists("playerSaveData"));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void ASaveThatDiesBeforeTheRenameLeavesThePreviousRecordReadableAndNoTemporaryFile()
+    {
+        var store = Open();
+        store.Save("playerSaveData", new SampleRecord { total = 1, entries = [new SampleEntry(SampleKind.Red, 0, 5)] });
+        store.Writer.BeforeReplace = _ => throw new IOException("killed half way");
+
+        Assert.False(store.Save("playerSaveData", FullRecord()));
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("killed half way", line.Message);
+        Assert.Equal([Path.Combine(ObjectStore.FolderName, "playerSaveData.json")], temp.Files());
+        var loaded = Open().Load<SampleRecord>("playerSaveData");
+        Assert.Equal(1, loaded!.total);
+        Assert.Equal(5, Assert.Single(loaded.entries!).step);
+    }
+
+    [Fact]
+    public void ATemporaryFileLeftByAKilledWriterIsDeletedAtStart()
+    {
+        Open().Save("playerSaveData", new SampleRecord { total = 1 });
+        File.WriteAllText(RecordPath(".playerSaveData.json.tmp-0123456789abcdef0123456789abcdef"), "{\"total\": ");
+
+        var store = Open();
+
+        Assert.Equal(1, store.Load<SampleRecord>("playerSaveData")!.total);
+        Assert.Equal([Path.Combine(ObjectStore.FolderName, "playerSaveData.json")], temp.Files());
+    }
+}
