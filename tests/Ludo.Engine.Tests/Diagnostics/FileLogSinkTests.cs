@@ -1,6 +1,7 @@
 using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Tests.Storage;
 
-namespace Ludo.Engine.Tests.Storage;
+namespace Ludo.Engine.Tests.Diagnostics;
 
 public sealed class FileLogSinkTests : IDisposable
 {
