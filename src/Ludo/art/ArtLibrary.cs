@@ -1,0 +1,143 @@
+using Ludo.Engine.Graphics;
+
+namespace Ludo.Art;
+
+/// <summary>
+/// Every picture of the game, drawn in code once at start-up. Painters are independent, so they run
+/// in parallel; each one is deterministic, so the result is the same on every run.
+/// </summary>
+public sealed class ArtLibrary
+{
+    /// <summary>Pawn style numbers, matching the game's pawn types.</summary>
+    public const int ChipStyle = 0;
+    public const int MapStyle = 1;
+
+    private readonly Sprite[] _chips;
+    private readonly Sprite[] _maps;
+    private readonly Sprite[] _dieFaces;
+    private readonly Sprite[] _dieHolders;
+    private readonly Sprite[] _frames;
+    private readonly Sprite[] _emoji;
+    private readonly Sprite[] _badges;
+    private readonly Dictionary<(ButtonColour, bool), Sprite> _buttons;
+    private readonly Dictionary<ButtonColour, Sprite> _roundButtons;
+    private readonly Dictionary<IconKind, Sprite> _icons;
+
+    private ArtLibrary(Sprite[] all, Func<int, Sprite[]> take)
+    {
+        All = all;
+        Board = take(1)[0];
+        BoardBackdrop = take(1)[0];
+        _chips = take(4);
+        _maps = take(4);
+        PawnSelectRing = take(1)[0];
+        PawnSelectArrow = take(1)[0];
+        _dieFaces = take(6);
+        DieHint = take(1)[0];
+        _dieHolders = take(4);
+        MaleAvatars = take(AvatarPainter.MaleLooks.Length);
+        FemaleAvatars = take(AvatarPainter.FemaleLooks.Length);
+        _frames = take(4);
+        PlainFrame = take(1)[0];
+        _emoji = take(EmojiPainter.Count);
+        _badges = take(4);
+        Panel = take(1)[0];
+        var colours = Enum.GetValues<ButtonColour>();
+        _buttons = new Dictionary<(ButtonColour, bool), Sprite>();
+        foreach (var c in colours)
+        {
+            var pair = take(2);
+            _buttons[(c, false)] = pair[0];
+            _buttons[(c, true)] = pair[1];
+        }
+        _roundButtons = colours.Zip(take(colours.Length)).ToDictionary(p => p.First, p => p.Second);
+        var kinds = Enum.GetValues<IconKind>();
+        _icons = kinds.Zip(take(kinds.Length)).ToDictionary(p => p.First, p => p.Second);
+    }
+
+    /// <summary>The board, exactly <see cref="Scenes.BoardLayout.WorldSize"/> wide in world units, centred on its pivot.</summary>
+    public Sprite Board { get; }
+
+    /// <summary>Frame and shadow to draw under the board at the same position.</summary>
+    public Sprite BoardBackdrop { get; }
+
+    public Sprite PawnSelectRing { get; }
+    public Sprite PawnSelectArrow { get; }
+    public Sprite DieHint { get; }
+    public IReadOnlyList<Sprite> MaleAvatars { get; }
+    public IReadOnlyList<Sprite> FemaleAvatars { get; }
+    public Sprite PlainFrame { get; }
+
+    /// <summary>A 9-slice panel with a header band; see <see cref="PanelBorders"/>.</summary>
+    public Sprite Panel { get; }
+
+    public SliceBorders PanelBorders => UiPainter.PanelBorders;
+    public SliceBorders ButtonBorders => UiPainter.ButtonBorders;
+
+    /// <summary>Every sprite, in build order.</summary>
+    public IReadOnlyList<Sprite> All { get; }
+
+    /// <summary>A pawn: style 0 chip (pivot at its centre) or 1 map pin (pivot at its point), colour 0..3.</summary>
+    public Sprite Pawn(int style, int colour) => style switch
+    {
+        ChipStyle => _chips[colour],
+        MapStyle => _maps[colour],
+        _ => throw new ArgumentOutOfRangeException(nameof(style)),
+    };
+
+    public Sprite DieFace(int value) => _dieFaces[value - 1];
+    public Sprite DieHolder(int colour) => _dieHolders[colour];
+    public Sprite Frame(int colour) => _frames[colour];
+
+    /// <summary>An emoji bubble: 0 happy, 1 sad, 2 angry, 3 sarcastic, 4 annoyed.</summary>
+    public Sprite Emoji(int id) => _emoji[id];
+
+    /// <summary>A rank medal, 1 gold to 4 plain.</summary>
+    public Sprite Badge(int rank) => _badges[rank - 1];
+
+    public Sprite Button(ButtonColour colour, bool pressed = false) => _buttons[(colour, pressed)];
+    public Sprite RoundButton(ButtonColour colour) => _roundButtons[colour];
+    public Sprite Icon(IconKind kind) => _icons[kind];
+
+    public static ArtLibrary Build()
+    {
+        var jobs = Jobs().ToArray();
+        var sprites = new Sprite[jobs.Length];
+        // The board is the first job, so it starts at once instead of last on a lone core.
+        Parallel.For(0, jobs.Length, i => sprites[i] = jobs[i]());
+        var next = 0;
+        return new ArtLibrary(sprites, n =>
+        {
+            var part = sprites[next..(next + n)];
+            next += n;
+            return part;
+        });
+    }
+
+    private static IEnumerable<Func<Sprite>> Jobs()
+    {
+        yield return BoardPainter.PaintBoard;
+        yield return BoardPainter.PaintBackdrop;
+        for (var c = 0; c < 4; c++) { var s = c; yield return () => PawnPainter.PaintChip(s); }
+        for (var c = 0; c < 4; c++) { var s = c; yield return () => PawnPainter.PaintMap(s); }
+        yield return PawnPainter.PaintSelectionRing;
+        yield return PawnPainter.PaintSelectionArrow;
+        for (var v = 1; v <= 6; v++) { var value = v; yield return () => DiePainter.PaintFace(value); }
+        yield return DiePainter.PaintHint;
+        for (var c = 0; c < 4; c++) { var s = c; yield return () => DiePainter.PaintHolder(s); }
+        for (var i = 0; i < AvatarPainter.MaleLooks.Length; i++) { var k = i; yield return () => AvatarPainter.PaintAvatar(AvatarPainter.MaleLooks[k], $"avatar_male_{k}"); }
+        for (var i = 0; i < AvatarPainter.FemaleLooks.Length; i++) { var k = i; yield return () => AvatarPainter.PaintAvatar(AvatarPainter.FemaleLooks[k], $"avatar_female_{k}"); }
+        for (var c = 0; c < 4; c++) { var s = c; yield return () => FramePainter.PaintFrame(s); }
+        yield return FramePainter.PaintPlainFrame;
+        for (var i = 0; i < EmojiPainter.Count; i++) { var id = i; yield return () => EmojiPainter.PaintEmoji(id); }
+        for (var r = 1; r <= 4; r++) { var rank = r; yield return () => BadgePainter.PaintBadge(rank); }
+        yield return UiPainter.PaintPanel;
+        foreach (var c in Enum.GetValues<ButtonColour>())
+        {
+            yield return () => UiPainter.PaintButton(c, false);
+            yield return () => UiPainter.PaintButton(c, true);
+        }
+        foreach (var c in Enum.GetValues<ButtonColour>()) yield return () => UiPainter.PaintRoundButton(c);
+        foreach (var k in Enum.GetValues<IconKind>()) yield return () => IconPainter.PaintIcon(k);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Ludo.Art;
+
+public enum IconKind
+{
+    Close,
+    Back,
+    Settings,
+    SoundOn,
+    SoundOff,
+    Music,
+    MusicOff,
+    Vibration,
+    Chat,
+    Pause,
+    Menu,
+    Star,
+    Trophy,
+    Crown,
+    GetSix,
+    Play,
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Ludo.Art.Drawing;
+using Ludo.Engine.Graphics;
+
+namespace Ludo.Art;
+
+/// <summary>Draws the pawns in both styles (chip seen from above, map pin) and the tap indicators.</summary>
+public static class PawnPainter
+{
+    public const float PixelsPerUnit = 320f;
+    public const int MapWidth = 128;
+    public const int MapHeight = 160;
+    public const int ChipSize = 160;
+    public const int RingSize = 200;
+
+    private const float MapTipY = 148f;
+
+    /// <summary>A map pin whose pivot is its point, so it stands on the board point.</summary>
+    public static Sprite PaintMap(int seat)
+    {
+        var canvas = new Canvas(MapWidth, MapHeight);
+        const float cx = MapWidth / 2f;
+        const float cy = 56f;
+        const float radius = 48f;
+        const float round = 5f;
+
+        canvas.Shadow(new EllipseShape(cx, MapTipY, 24f, 7f), 0, 0, 5f, new Color(0f, 0f, 0f, 0.45f));
+
+        var body = Teardrop(cx, cy, radius - round, MapTipY - round / 0.5f).Grow(round);
+        canvas.Shadow(body, 2f, 4f, 5f, new Color(0f, 0f, 0f, 0.18f));
+        canvas.Fill(body, Paint.Radial(cx - 16f, cy - 22f, 115f,
+            LudoPalette.Shade(LudoPalette.Light(seat), 0.2f), LudoPalette.Base(seat), LudoPalette.Dark(seat), LudoPalette.Shade(LudoPalette.Dark(seat), -0.3f)));
+        canvas.Stroke(body.Grow(-1.5f), 3f, LudoPalette.Shade(LudoPalette.Dark(seat), -0.25f));
+
+        // Recessed white face: a dark lip on top, lit from above-left.
+        const float face = 24f;
+        canvas.Fill(Shapes.Circle(cx, cy + 1f, face + 5f), LudoPalette.Shade(LudoPalette.Dark(seat), -0.1f).WithAlpha(0.55f));
+        canvas.Fill(Shapes.Circle(cx, cy, face), Paint.Vertical(cy - face, cy + face, LudoPalette.Hex("#DDE3EA"), Color.White, Color.White));
+        canvas.Fill(Shapes.Circle(cx, cy, face * 0.45f), Paint.Vertical(cy - face, cy + face, LudoPalette.Light(seat), LudoPalette.Base(seat)), 0.6f);
+
+        var gloss = new EllipseShape(cx - 20f, cy - 26f, 17f, 9f).Rotate(-0.65f, cx - 20f, cy - 26f);
+        canvas.Fill(gloss, Paint.Vertical(cy - 36f, cy - 16f, new Color(1f, 1f, 1f, 0.75f), new Color(1f, 1f, 1f, 0f)));
+
+        var pivot = new Vector2(0.5f, (MapHeight - MapTipY) / MapHeight);
+        return new Sprite($"pawn_map_{LudoPalette.Name(seat)}", canvas.ToImage(), PixelsPerUnit, pivot);
+    }
+
+    /// <summary>A round token seen from above, with a chip's rim inserts; pivot at the disc's centre.</summary>
+    public static Sprite PaintChip(int seat)
+    {
+        var canvas = new Canvas(ChipSize, ChipSize);
+        const float c = ChipSize / 2f;
+        const float r = 66f;
+        canvas.Shadow(Shapes.Circle(c, c + 6f, r), 0, 0, 6f, new Color(0f, 0f, 0f, 0.45f));
+        canvas.Fill(Shapes.Circle(c, c + 4f, r), LudoPalette.Shade(LudoPalette.Dark(seat), -0.35f));
+
+        var top = Shapes.Circle(c, c, r);
+        canvas.Fill(top, Paint.Radial(c - 20f, c - 24f, 105f, LudoPalette.Light(seat), LudoPalette.Base(seat), LudoPalette.Dark(seat)));
+
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.Tau / 8f + MathF.PI / 8f;
+            var insert = Shapes.Rect(c + r - 15f, c - 7f, 12f, 14f, 3f).Rotate(a, c, c);
+            canvas.Fill(insert, new Color(1f, 1f, 1f, 0.92f));
+        }
+        canvas.Stroke(top.Grow(-1f), 2f, LudoPalette.Shade(LudoPalette.Dark(seat), -0.3f));
+
+        const float inner = 44f;
+        canvas.Fill(Shapes.Circle(c, c + 2f, inner + 2f), new Color(0f, 0f, 0f, 0.22f));
+        canvas.Fill(Shapes.Circle(c, c, inner), Paint.Vertical(c - inner, c + inner, LudoPalette.Base(seat), LudoPalette.Light(seat)));
+        canvas.Stroke(Shapes.Circle(c, c, inner - 5f), 2.5f, new Color(1f, 1f, 1f, 0.55f));
+
+        var star = Shapes.Star(c, c + 2f, 25f, 11f).Grow(2.5f);
+        canvas.Shadow(star, 0, 2, 3, new Color(0f, 0f, 0f, 0.25f));
+        canvas.Fill(star, Paint.Vertical(c - 25f, c + 25f, Color.White, LudoPalette.Pale(seat)));
+
+        var gloss = Shapes.Arc(c, c, r - 12f, MathF.PI * 1.05f, MathF.PI * 0.55f, 9f);
+        canvas.Fill(gloss, new Color(1f, 1f, 1f, 0.45f));
+        return new Sprite($"pawn_chip_{LudoPalette.Name(seat)}", canvas.ToImage(), PixelsPerUnit);
+    }
+
+    /// <summary>A glowing golden ring drawn under a pawn that may be tapped.</summary>
+    public static Sprite PaintSelectionRing()
+    {
+        var canvas = new Canvas(RingSize, RingSize);
+        const float c = RingSize / 2f;
+        var ring = Shapes.Ring(c, c, 70f, 10f);
+        // A dark rim under the glow keeps the ring readable on the white track as well as on colour.
+        canvas.Shadow(ring, 0, 2, 5, new Color(0f, 0f, 0f, 0.4f));
+        canvas.Glow(ring, 22f, new Color(1f, 0.93f, 0.55f, 0.5f));
+        canvas.Fill(ring, Paint.Vertical(c - 75f, c + 75f, Color.White, LudoPalette.GoldLight, LudoPalette.Gold));
+        canvas.Stroke(Shapes.Circle(c, c, 70f), 2.5f, new Color(1f, 1f, 1f, 0.9f));
+        return new Sprite("pawn_select_ring", canvas.ToImage(), PixelsPerUnit);
+    }
+
+    /// <summary>A small golden arrow pointing down at a pawn; pivot at its tip.</summary>
+    public static Sprite PaintSelectionArrow()
+    {
+        var canvas = new Canvas(96, 112);
+        var arrow = Shapes.Arrow(48f, 52f, 78f, 66f, MathF.PI / 2f).Grow(7f);
+        canvas.Shadow(arrow, 0, 5, 6, new Color(0f, 0f, 0f, 0.35f));
+        canvas.Fill(arrow, LudoPalette.Hex("#7A4A00"));
+        canvas.Fill(arrow.Grow(-4f), Paint.Vertical(8f, 98f, LudoPalette.GoldLight, LudoPalette.Gold, LudoPalette.GoldDark));
+        canvas.Fill(Shapes.Rect(40f, 14f, 7f, 34f, 3.5f), new Color(1f, 1f, 1f, 0.55f));
+        return new Sprite("pawn_select_arrow", canvas.ToImage(), PixelsPerUnit, new Vector2(0.5f, (112f - 98f) / 112f));
+    }
+
+    /// <summary>A circle with a pointed tail down to the tip, both sides tangent to the circle.</summary>
+    private static Shape Teardrop(float cx, float cy, float radius, float tipY)
+    {
+        var d = tipY - cy;
+        var phi = MathF.Acos(radius / d);
+        var px = radius * MathF.Sin(phi);
+        var py = cy + radius * MathF.Cos(phi);
+        var tail = Shapes.Triangle(new Vector2(cx - px, py), new Vector2(cx + px, py), new Vector2(cx, tipY));
+        return Shapes.Circle(cx, cy, radius).Union(tail);
+    }
+}

@@ -1,0 +1,46 @@
+using Ludo.Engine.Audio;
+
+namespace Ludo.Art.Sound;
+
+/// <summary>Every sound of the game, synthesised in code at start-up (44.1 kHz mono).</summary>
+public sealed class SoundLibrary
+{
+    public const int SampleRate = 44100;
+
+    private SoundLibrary(AudioClip[] clips)
+    {
+        (Dice, PawnMove, PawnHome, Click, GameOver, Emoji, Music) = (clips[0], clips[1], clips[2], clips[3], clips[4], clips[5], clips[6]);
+    }
+
+    public AudioClip Dice { get; }
+    public AudioClip PawnMove { get; }
+    public AudioClip PawnHome { get; }
+    public AudioClip Click { get; }
+    public AudioClip GameOver { get; }
+    public AudioClip Emoji { get; }
+
+    /// <summary>The background loop; its last sample joins its first.</summary>
+    public AudioClip Music { get; }
+
+    public IReadOnlyList<AudioClip> All => [Dice, PawnMove, PawnHome, Click, GameOver, Emoji, Music];
+
+    public static SoundLibrary Build()
+    {
+        var jobs = new (string Name, Func<float[]> Make)[]
+        {
+            ("dice", EffectSynth.DieRoll),
+            ("pawn_move", EffectSynth.PawnHop),
+            ("pawn_home", EffectSynth.PawnHome),
+            ("click", EffectSynth.Click),
+            ("game_over", EffectSynth.GameOver),
+            ("emoji", EffectSynth.EmojiPop),
+            ("music", BuildMusic),
+        };
+        var clips = new AudioClip[jobs.Length];
+        Parallel.For(0, jobs.Length, i => clips[i] = new AudioClip(jobs[i].Name, SampleRate, jobs[i].Make()));
+        return new SoundLibrary(clips);
+    }
+
+    /// <summary>The music loop alone; pure, so it may run on a background thread.</summary>
+    public static float[] BuildMusic() => MusicSynth.Render(MusicScore.Compose(), MusicScore.LengthInSamples, SampleRate);
+}

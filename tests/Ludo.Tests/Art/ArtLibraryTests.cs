@@ -1,0 +1,147 @@
+using Ludo.Art;
+using Ludo.Engine.Graphics;
+using Ludo.Scenes;
+
+namespace Ludo.Tests.Art;
+
+public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibraryFixture>
+{
+    private readonly ArtLibrary _art = fixture.Library;
+
+    [Fact]
+    public void Building_twice_gives_identical_pictures()
+    {
+        var again = ArtLibrary.Build();
+
+        Assert.Equal(_art.All.Count, again.All.Count);
+        for (var i = 0; i < _art.All.Count; i++)
+        {
+            Assert.Equal(_art.All[i].Name, again.All[i].Name);
+            Assert.True(_art.All[i].Image.Rgba.AsSpan().SequenceEqual(again.All[i].Image.Rgba), $"{_art.All[i].Name} differs between builds");
+        }
+    }
+
+    [Fact]
+    public void Every_sprite_is_named_uniquely_and_shows_something()
+    {
+        Assert.Equal(_art.All.Count, _art.All.Select(s => s.Name).Distinct().Count());
+        Assert.All(_art.All, s =>
+        {
+            var visible = 0;
+            for (var i = 3; i < s.Image.Rgba.Length; i += 4)
+                if (s.Image.Rgba[i] > 128) visible++;
+            Assert.True(visible > s.Width * s.Height / 20, $"{s.Name} is nearly transparent");
+        });
+    }
+
+    [Fact]
+    public void Board_covers_exactly_the_board_in_world_units()
+    {
+        Assert.Equal(1500, _art.Board.Width);
+        Assert.Equal(1500, _art.Board.Height);
+        Assert.Equal(BoardLayout.WorldSize, _art.Board.WorldSize.X, 4);
+        Assert.Equal(BoardLayout.WorldSize, _art.Board.WorldSize.Y, 4);
+        Assert.True(_art.BoardBackdrop.WorldSize.X > BoardLayout.WorldSize, "the backdrop frames the board");
+    }
+
+    [Fact]
+    public void Board_art_lies_under_the_layout_points()
+    {
+        for (var i = 0; i < BoardLayout.RingCount; i++)
+        {
+            var c = CellColour(BoardLayout.RingPoint(i), -0.35f);
+            if (BoardLayout.IsStart(i))
+                AssertDominant(c, i / 13, $"start point {i}");
+            else
+                Assert.True(c.R > 0.9f && c.G > 0.9f && c.B > 0.9f, $"track point {i} is not white but {c}");
+        }
+        for (var colour = 0; colour < 4; colour++)
+        {
+            for (var k = 0; k < 5; k++) AssertDominant(CellColour(BoardLayout.HomeColumnPoint(colour, k), -0.3f), colour, $"home {colour}/{k}");
+            AssertDominant(CellColour(BoardLayout.HomeColumnPoint(colour, 5), 0f), colour, $"WIN {colour}");
+        }
+    }
+
+    [Theory]
+    [InlineData(ArtLibrary.MapStyle, 0.45f, 0.55f)]
+    [InlineData(ArtLibrary.ChipStyle, 0.4f, 0.55f)]
+    public void Pawns_are_about_half_a_unit(int style, float min, float max)
+    {
+        for (var colour = 0; colour < 4; colour++)
+        {
+            var pawn = _art.Pawn(style, colour);
+            Assert.InRange(pawn.WorldSize.Y, min, max);
+            Assert.EndsWith(LudoPalette.Name(colour), pawn.Name);
+        }
+    }
+
+    [Fact]
+    public void Map_pin_stands_on_its_point_and_chip_is_centred()
+    {
+        var pin = _art.Pawn(ArtLibrary.MapStyle, 0);
+        var tipRow = (int)((1f - pin.Pivot.Y) * pin.Height);
+        Assert.True(pin.Image.GetPixel(pin.Width / 2, tipRow - 6).A > 0.9f, "the pin's body reaches down to the pivot");
+        Assert.True(pin.Image.GetPixel(pin.Width / 2, tipRow - 70).A > 0.9f);
+        Assert.True(pin.Image.GetPixel(pin.Width / 2, tipRow + 6).A < 0.5f, "only the ground shadow lies below the point");
+        Assert.True(pin.Image.GetPixel(pin.Width / 2 - 24, tipRow - 6).A < 0.5f, "the pin narrows to its point");
+
+        var chip = _art.Pawn(ArtLibrary.ChipStyle, 0);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), chip.Pivot);
+    }
+
+    [Fact]
+    public void Sets_have_their_documented_counts_and_sizes()
+    {
+        Assert.Equal(8, _art.MaleAvatars.Count);
+        Assert.Equal(8, _art.FemaleAvatars.Count);
+        Assert.All(_art.MaleAvatars.Concat(_art.FemaleAvatars), a => Assert.Equal((256, 256), (a.Width, a.Height)));
+        for (var v = 1; v <= 6; v++) Assert.Equal($"die_{v}", _art.DieFace(v).Name);
+        for (var r = 1; r <= 4; r++) Assert.Equal($"badge_{r}", _art.Badge(r).Name);
+        Assert.Equal("emoji_annoyed", _art.Emoji(4).Name);
+        Assert.Equal("button_green_pressed", _art.Button(ButtonColour.Green, pressed: true).Name);
+        Assert.Equal("icon_get_six", _art.Icon(IconKind.GetSix).Name);
+    }
+
+    [Fact]
+    public void Distinct_subjects_look_distinct()
+    {
+        AssertAllDiffer(Enumerable.Range(0, 5).Select(_art.Emoji).ToList(), 0.01f);
+        AssertAllDiffer(_art.MaleAvatars.Concat(_art.FemaleAvatars).ToList(), 0.02f);
+        AssertAllDiffer(Enumerable.Range(1, 6).Select(_art.DieFace).ToList(), 0.004f);
+    }
+
+    private static void AssertAllDiffer(IReadOnlyList<Sprite> sprites, float threshold)
+    {
+        for (var a = 0; a < sprites.Count; a++)
+        {
+            for (var b = a + 1; b < sprites.Count; b++)
+            {
+                var x = sprites[a].Image.Rgba;
+                var y = sprites[b].Image.Rgba;
+                double diff = 0;
+                for (var i = 0; i < x.Length; i++) diff += Math.Abs(x[i] - y[i]);
+                Assert.True(diff / x.Length / 255.0 > threshold, $"{sprites[a].Name} and {sprites[b].Name} look alike");
+            }
+        }
+    }
+
+    private Color CellColour(System.Numerics.Vector3 world, float offsetCells)
+    {
+        var ppu = _art.Board.PixelsPerUnit;
+        var x = (world.X + BoardLayout.WorldSize / 2f + offsetCells * BoardLayout.CellSize) * ppu;
+        var y = (BoardLayout.WorldSize / 2f - world.Y + offsetCells * BoardLayout.CellSize) * ppu;
+        return _art.Board.Image.GetPixel((int)x, (int)y);
+    }
+
+    private static void AssertDominant(Color c, int colour, string what)
+    {
+        var ok = colour switch
+        {
+            0 => c.R > c.G + 0.25f && c.R > c.B + 0.25f,
+            1 => c.B > c.R + 0.25f && c.B > c.G,
+            2 => c.G > c.R + 0.15f && c.G > c.B + 0.15f,
+            _ => c.R > c.B + 0.3f && c.G > c.B + 0.3f,
+        };
+        Assert.True(ok, $"{what} should show colour {colour} but is {c}");
+    }
+}

@@ -1,0 +1,114 @@
+using Ludo.Art.Drawing;
+using Ludo.Engine.Graphics;
+
+namespace Ludo.Tests.Art;
+
+public class DrawingTests
+{
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(37.5f)]
+    public void A_filled_circle_covers_its_area_with_soft_edges(float radius)
+    {
+        var canvas = new Canvas(100, 100);
+        canvas.Fill(Shapes.Circle(50, 50, radius), Color.White);
+        var image = canvas.ToImage();
+
+        double covered = 0;
+        var partial = 0;
+        for (var i = 3; i < image.Rgba.Length; i += 4)
+        {
+            covered += image.Rgba[i] / 255.0;
+            if (image.Rgba[i] is > 10 and < 245) partial++;
+        }
+        Assert.Equal(Math.PI * radius * radius, covered, Math.PI * radius * radius * 0.01);
+        Assert.True(partial > radius * 4, "edges are anti-aliased");
+    }
+
+    [Fact]
+    public void A_concave_star_is_filled_at_its_points_but_not_between_them()
+    {
+        var star = Shapes.Star(50, 50, 40, 15);
+
+        Assert.True(star.Distance(50, 50) < 0);
+        Assert.True(star.Distance(50, 14) < 0, "inside the top point");
+        Assert.True(star.Distance(50, 88) > 0, "in the notch below, between two points");
+    }
+
+    [Fact]
+    public void Source_over_blends_translucent_paint_with_what_is_below()
+    {
+        var canvas = new Canvas(4, 4);
+        canvas.Fill(Shapes.Rect(0, 0, 4, 4), new Color(1f, 0f, 0f));
+        canvas.Fill(Shapes.Rect(0, 0, 4, 4), new Color(0f, 0f, 1f, 0.25f));
+        var c = canvas.ToImage().GetPixel(1, 1);
+
+        Assert.Equal(0.75f, c.R, 0.01f);
+        Assert.Equal(0.25f, c.B, 0.01f);
+        Assert.Equal(1f, c.A, 0.01f);
+    }
+
+    [Fact]
+    public void A_finished_picture_composites_onto_a_canvas_at_its_offset()
+    {
+        var stamp = new Canvas(2, 2);
+        stamp.Fill(Shapes.Rect(0, 0, 2, 2), new Color(0f, 1f, 0f, 0.5f));
+        var canvas = new Canvas(4, 4);
+        canvas.Fill(Shapes.Rect(0, 0, 4, 4), Color.White);
+
+        canvas.Draw(stamp.ToImage(), 2, 2);
+
+        var image = canvas.ToImage();
+        Assert.Equal(Color.White, image.GetPixel(1, 1));
+        var blended = image.GetPixel(3, 3);
+        Assert.Equal(0.5f, blended.R, 0.01f);
+        Assert.Equal(1f, blended.G, 0.01f);
+    }
+
+    [Fact]
+    public void Banded_rendering_matches_a_single_pass()
+    {
+        static void Draw(Canvas c)
+        {
+            c.Shadow(Shapes.Rect(20, 20, 150, 150, 30), 0, 8, 12, new Color(0f, 0f, 0f, 0.5f));
+            c.Fill(Shapes.Circle(100, 100, 80), Paint.Radial(80, 80, 120, Color.White, new Color(0.2f, 0.4f, 0.9f)));
+            c.Erase(Shapes.Star(100, 100, 40, 18));
+        }
+        var single = new Canvas(200, 200);
+        Draw(single);
+
+        var banded = Canvas.Render(200, 200, Draw);
+
+        Assert.Equal(single.ToImage().Rgba, banded.Rgba);
+    }
+
+    [Fact]
+    public void Png_holds_the_signature_the_size_and_the_pixels()
+    {
+        var canvas = new Canvas(3, 2);
+        canvas.Fill(Shapes.Rect(0, 0, 3, 2), new Color(0.2f, 0.4f, 0.6f, 0.8f));
+        var image = canvas.ToImage();
+
+        var png = PngWriter.Encode(image);
+
+        Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, png[..8]);
+        Assert.Equal(3, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(2, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        var ihdrCrc = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(29));
+        Assert.Equal(Crc32.Compute(png.AsSpan(12, 17)), ihdrCrc);
+
+        var idatLength = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(33));
+        using var z = new System.IO.Compression.ZLibStream(new MemoryStream(png, 41, idatLength), System.IO.Compression.CompressionMode.Decompress);
+        using var raw = new MemoryStream();
+        z.CopyTo(raw);
+        var rows = raw.ToArray();
+        Assert.Equal(2 * (1 + 3 * 4), rows.Length);
+        Assert.Equal(image.Rgba[..12], rows[1..13]);
+    }
+
+    [Fact]
+    public void Crc32_matches_the_reference_check_value()
+    {
+        Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
+    }
+}
