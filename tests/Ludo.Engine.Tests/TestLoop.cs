@@ -8,5 +8,5 @@ public static class TestLoop
     public const float Frame = 1f / 60f;
 
     public static GameLoop Create(int seed = 1) =>
-        new(new EngineOptions { Seed = seed, RethrowHookErrors = true, Log = new Diagnostics.DevLog(toStandardError: false) });
+        new(new EngineOptions { Seed = seed, RethrowHookErrors = true, Log = new global::Ludo.Engine.Diagnostics.DevLog(toStandardError: false) });
 }

@@ -1,6 +1,7 @@
 using Ludo.Engine.Audio;
 using Ludo.Engine.Core;
 using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Graphics;
 using Ludo.Engine.Input;
 using Ludo.Engine.Randomness;
 using Ludo.Engine.Scenes;
@@ -33,6 +34,7 @@ public sealed class GameLoop
         Dispatcher = new MainThreadDispatcher(ReportError);
         Tweens = new TweenManager(ReportError);
         Input = new InputQueue();
+        Display = new Display();
         Events = new EventSystem(this);
         Scenes = new SceneManager(this);
         Audio = options.Audio ?? new SilentAudioBackend();
@@ -47,6 +49,9 @@ public sealed class GameLoop
     public MainThreadDispatcher Dispatcher { get; }
     public TweenManager Tweens { get; }
     public InputQueue Input { get; }
+
+    /// <summary>The screen, font metrics, shader globals and main camera.</summary>
+    public Display Display { get; }
     public EventSystem Events { get; }
     public RandomSource Random { get; }
     public DevLog Log { get; }

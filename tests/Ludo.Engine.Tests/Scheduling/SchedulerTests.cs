@@ -89,7 +89,7 @@ public class SchedulerTests
     [Fact]
     public void A_failing_call_is_logged_and_the_rest_still_run()
     {
-        var lenient = new GameLoop(new EngineOptions { Log = new Diagnostics.DevLog(toStandardError: false) });
+        var lenient = new GameLoop(new EngineOptions { Log = new global::Ludo.Engine.Diagnostics.DevLog(toStandardError: false) });
         var errors = new List<string>();
         lenient.Log.LineWritten += l => { if (l.IsError) errors.Add(l.Message); };
         var h = lenient.Scenes.ActiveScene.CreateObject("h").AddComponent<Host>();

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Ludo.Engine.Core;
+
+namespace Ludo.Engine.Graphics;
+
+/// <summary>
+/// One frame's drawing, in order: draw <see cref="Commands"/> from first to last, each over the ones
+/// before, after clearing the screen to <see cref="BackgroundColor"/>. World content comes first (the
+/// main camera's sprites and world canvases), then the screen canvases. See <see cref="DrawCommand"/>
+/// for the coordinate conventions. The list is reused: read it during the frame it was built in.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] commands = new DrawCommand[256];
+    private int count;
+
+    public int Count => count;
+
+    public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, count);
+
+    public ref readonly DrawCommand this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+            return ref commands[index];
+        }
+    }
+
+    /// <summary>The main camera's background, or black with no camera.</summary>
+    public Color BackgroundColor { get; internal set; } = Color.Black;
+
+    /// <summary>The display size in pixels that the commands are placed in.</summary>
+    public Vector2 ScreenSize { get; internal set; } = Display.ReferenceSize;
+
+    /// <summary>The loop's global shader values ("ShaderTime", ...), for every material's shader.</summary>
+    public ShaderValues? ShaderGlobals { get; internal set; }
+
+    internal void Clear()
+    {
+        // Drop last frame's references so destroyed sprites and texts can be collected.
+        Array.Clear(commands, 0, count);
+        count = 0;
+    }
+
+    /// <summary>Adds a command unless nothing of it would show: fully transparent, or outside its clip.</summary>
+    internal void Add(in DrawCommand command)
+    {
+        if (command.Color.A <= 0f) return;
+        if (command.HasClip && !Overlaps(command.ScreenBounds, command.Clip)) return;
+        if (count == commands.Length) Array.Resize(ref commands, count * 2);
+        commands[count++] = command;
+    }
+
+    private static bool Overlaps(RectangleF a, RectangleF b) =>
+        a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
+}

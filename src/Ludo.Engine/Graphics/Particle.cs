@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Ludo.Engine.Graphics;
+
+/// <summary>One live particle of a burst, in the emitter's local space.</summary>
+internal struct Particle
+{
+    public Vector2 Position;
+    public Vector2 Velocity;
+    public float Age;
+    public float Lifetime;
+    public Color Color;
+}

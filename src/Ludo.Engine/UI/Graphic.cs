@@ -1,0 +1,36 @@
+using System.Numerics;
+using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
+
+namespace Ludo.Engine.UI;
+
+/// <summary>
+/// Something an interface element draws inside its layout rectangle, tinted by <see cref="Color"/>.
+/// With <see cref="RaycastTarget"/> on, the rectangle catches the pointer, whatever its opacity.
+/// </summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether pointer hits on this element count (the element's hit-testing).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public Material? Material { get; set; }
+
+    public RectTransform RectTransform => SceneObject.RectTransform;
+
+    /// <summary>The outermost canvas above this element, or none.</summary>
+    public Canvas? Canvas => Canvas.FindRoot(Transform);
+
+    /// <summary>Multiplies <see cref="Color"/> when drawn; set by a button's colour transition.</summary>
+    internal Color TransitionTint { get; set; } = Color.White;
+
+    /// <summary>The tint as drawn, before group opacity.</summary>
+    protected Color DrawColor => Color * TransitionTint;
+
+    /// <summary>Whether a point of the element's local space hits it.</summary>
+    internal bool ContainsLocalPoint(Vector2 local) =>
+        Transform is RectTransform rect && rect.Rect.Contains(local.X, local.Y);
+
+    internal abstract void AddDrawCommands(DrawList list, in DrawContext context);
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Ludo.Engine.Graphics;
+
+namespace Ludo.Engine.UI;
+
+/// <summary>
+/// A text drawn inside the element's rectangle with the backend's font. <see cref="FontSize"/> is in the
+/// element's units (canvas pixels on a screen canvas).
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string text = "";
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
+
+    public float FontSize { get; set; } = 36f;
+    public Alignment Alignment { get; set; } = Alignment.Center;
+    public bool Bold { get; set; }
+
+    /// <summary>Break lines at spaces to keep within the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>How many characters show, from the start (for reveal animations); negative shows all.</summary>
+    public int MaxVisibleCharacters { get; set; } = -1;
+
+    /// <summary>The number of characters of the text.</summary>
+    public int CharacterCount => text.Length;
+
+    /// <summary>The size the whole text takes on one line per line break, by the loop's font metrics.</summary>
+    public Vector2 PreferredSize => Loop.Display.TextMeasurer.MeasureText(text, FontSize);
+
+    internal override void AddDrawCommands(DrawList list, in DrawContext context)
+    {
+        if (text.Length == 0 || MaxVisibleCharacters == 0) return;
+        var color = DrawColor;
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Transform = context.Transform,
+            Rect = RectTransform.Rect,
+            Color = color.WithAlpha(color.A * context.Alpha),
+            Material = Material,
+            HasClip = context.HasClip,
+            Clip = context.Clip,
+            Text = text,
+            FontSize = FontSize,
+            Alignment = Alignment,
+            Bold = Bold,
+            Wrap = Wrap,
+            MaxVisibleCharacters = MaxVisibleCharacters,
+            Source = this,
+        });
+    }
+}

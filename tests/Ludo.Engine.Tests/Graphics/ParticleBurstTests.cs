@@ -1,0 +1,87 @@
+using System.Numerics;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.Hosting;
+using Ludo.Engine.Tests.UI;
+
+namespace Ludo.Engine.Tests.Graphics;
+
+public class ParticleBurstTests
+{
+    private static (GameLoop Loop, ParticleBurst Burst) CreateBurst(int seed)
+    {
+        var loop = TestLoop.Create(seed);
+        UIScene.CreateCamera(loop);
+        var burst = loop.Scenes.ActiveScene.CreateObject("burst").AddComponent<ParticleBurst>();
+        burst.Count = 12;
+        burst.Colors = [new Color(1f, 0f, 0f), new Color(0f, 0f, 1f)];
+        burst.MinLifetime = 0.5f;
+        burst.MaxLifetime = 1f;
+        burst.Gravity = new Vector2(0f, -9.8f);
+        return (loop, burst);
+    }
+
+    private static List<(Vector2 Position, Color Color)> Snapshot(GameLoop loop)
+    {
+        var list = new DrawListBuilder(loop).Build();
+        var result = new List<(Vector2, Color)>();
+        foreach (var c in list.Commands) result.Add((c.ToScreen(Vector2.Zero), c.Color));
+        return result;
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_burst_and_another_seed_a_different_one()
+    {
+        var (loopA, burstA) = CreateBurst(seed: 7);
+        var (loopB, burstB) = CreateBurst(seed: 7);
+        var (loopC, burstC) = CreateBurst(seed: 8);
+        foreach (var (loop, burst) in new[] { (loopA, burstA), (loopB, burstB), (loopC, burstC) })
+        {
+            loop.Step(TestLoop.Frame);
+            burst.Play();
+            for (var i = 0; i < 10; i++) loop.Step(TestLoop.Frame);
+        }
+
+        var a = Snapshot(loopA);
+        Assert.Equal(12, a.Count);
+        Assert.Equal(a, Snapshot(loopB));
+        Assert.NotEqual(a, Snapshot(loopC));
+    }
+
+    [Fact]
+    public void Particles_move_fall_fade_and_are_gone_after_their_lifetime()
+    {
+        var (loop, burst) = CreateBurst(seed: 3);
+        burst.SpreadDegrees = 0f;
+        burst.MinSpeed = burst.MaxSpeed = 2f;
+        loop.Step(TestLoop.Frame);
+        burst.Play();
+        Assert.True(burst.IsPlaying);
+
+        for (var i = 0; i < 15; i++) loop.Step(TestLoop.Frame);
+        var list = new DrawListBuilder(loop).Build();
+        Assert.Equal(12, list.Count);
+        var first = list[0];
+        // Thrown straight up at 2 units per second for a quarter second, slowed by gravity.
+        var height = (first.ToScreen(Vector2.Zero).Y - 960f) / 192f;
+        Assert.InRange(height, 0.1f, 0.5f);
+        Assert.InRange(first.Color.A, 0f, 0.8f);
+        Assert.Equal(DrawKind.Particle, first.Kind);
+
+        for (var i = 0; i < 50; i++) loop.Step(TestLoop.Frame);
+        Assert.False(burst.IsPlaying);
+        Assert.Equal(0, new DrawListBuilder(loop).Build().Count);
+    }
+
+    [Fact]
+    public void Particles_stand_still_while_the_time_scale_is_zero()
+    {
+        var (loop, burst) = CreateBurst(seed: 3);
+        loop.Step(TestLoop.Frame);
+        burst.Play();
+        loop.Time.TimeScale = 0f;
+
+        for (var i = 0; i < 120; i++) loop.Step(TestLoop.Frame);
+
+        Assert.Equal(12, burst.AliveCount);
+    }
+}
