@@ -2,9 +2,21 @@ namespace Ludo.Desktop;
 
 public static class Program
 {
+    /// <summary>0 on a normal close, 1 when the game could not run, 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var options = DesktopOptionsParser.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptionsParser.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(DesktopOptionsParser.Usage);
+            return 0;
+        }
+        return DesktopApp.Run(options);
     }
 }

@@ -1,0 +1,57 @@
+using Ludo.Art;
+using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Hosting;
+using Ludo.Engine.Raylib;
+using Ludo.Engine.Storage;
+
+namespace Ludo.Desktop;
+
+/// <summary>Puts the desktop together: data folder and log file, window, sound, the loop and the game's scenes.</summary>
+public static class DesktopApp
+{
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    public static int Run(DesktopOptions options)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var log = new DevLog();
+        using var logFile = new FileLogSink(dataFolder);
+        log.AddSink(logFile);
+        try
+        {
+            return RunWindow(options, dataFolder, log);
+        }
+        catch (Exception e)
+        {
+            // Last line of defence: the log keeps what went wrong, the player gets an exit code, not a trace.
+            log.Error($"The game stopped: {e}");
+            return 1;
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, string dataFolder, DevLog log)
+    {
+        var hostOptions = new HostOptions
+        {
+            Width = options.Width ?? HostOptions.DefaultWidth,
+            Height = options.Height ?? HostOptions.DefaultHeight,
+            ScreenshotPath = options.ScreenshotPath,
+            QuitAfterSeconds = options.QuitAfterSeconds,
+            BenchSeconds = options.BenchSeconds,
+        };
+        // PERF: the art is drawn on worker threads while the window, the sound device and the fonts open.
+        var art = Task.Run(ArtLibrary.Build);
+        using var host = RaylibHost.Open(hostOptions, log);
+        if (host is null) return 1;
+        var loop = new GameLoop(new EngineOptions
+        {
+            Seed = options.Seed,
+            DataFolder = dataFolder,
+            Log = log,
+            Audio = RaylibAudioBackend.Create(log),
+        });
+        host.AttachRenderer(loop, FontFolder);
+        GameStart.Load(loop, options, art.GetAwaiter().GetResult());
+        return host.Run(loop);
+    }
+}

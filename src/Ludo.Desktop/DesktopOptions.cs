@@ -1,0 +1,19 @@
+using MatchType = Ludo.Game.MatchType;
+
+namespace Ludo.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public double? QuitAfterSeconds { get; init; }
+    public bool Autoplay { get; init; }
+    public int Players { get; init; } = 4;
+    public MatchType MatchType { get; init; } = MatchType.Classic;
+    public double? BenchSeconds { get; init; }
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+using MatchType = Ludo.Game.MatchType;
+
+namespace Ludo.Desktop;
+
+/// <summary>
+/// Reads the command line. Options take their value as the next argument or after '='. Anything it
+/// does not understand is reported as one clear sentence, never thrown at the player as a stack trace.
+/// </summary>
+public static class DesktopOptionsParser
+{
+    /// <summary>Seconds before a screenshot when <c>--screenshot</c> comes without <c>--quit-after</c>.</summary>
+    public const double DefaultScreenshotSeconds = 3d;
+
+    public const string Usage = """
+        Usage: Ludo.Desktop [options]
+          --data-dir DIR          settings, saved match and log folder (also LUDO_DATA_DIR)
+          --seed N                seed of the random source
+          --size WxH              window size in pixels, e.g. 540x960
+          --screenshot PATH.png   write a PNG of the window, then quit (after --quit-after, default 3 s)
+          --quit-after SECONDS    quit after this many seconds
+          --autoplay              the computer plays every colour
+          --players N             with --autoplay: 2, 3 or 4 colours
+          --type classic|quick    with --autoplay: the match type
+          --bench SECONDS         run that long, then print frame figures as JSON
+          --help                  this text
+        """;
+
+    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new DesktopOptions();
+        var playersGiven = false;
+        var typeGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg, inline = "";
+            var hasInline = false;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+                hasInline = true;
+            }
+
+            string? Value()
+            {
+                if (hasInline) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            switch (name)
+            {
+                case "--help" or "-h":
+                    return options with { ShowHelp = true };
+                case "--autoplay":
+                    if (hasInline) return Fail(out error, "--autoplay takes no value.");
+                    options = options with { Autoplay = true };
+                    break;
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder.");
+                    options = options with { DataDir = dir };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                        return Fail(out error, "--seed needs a whole number, e.g. --seed 42.");
+                    options = options with { Seed = seed };
+                    break;
+                case "--size":
+                    if (!TryParseSize(Value(), out var width, out var height))
+                        return Fail(out error, "--size needs WIDTHxHEIGHT in pixels, each 1 to 16384, e.g. --size 540x960.");
+                    options = options with { Width = width, Height = height };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } path || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return Fail(out error, "--screenshot needs a file path ending in .png.");
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--quit-after":
+                    if (!TryParseSeconds(Value(), out var quitAfter)) return Fail(out error, "--quit-after needs a number of seconds above 0.");
+                    options = options with { QuitAfterSeconds = quitAfter };
+                    break;
+                case "--bench":
+                    if (!TryParseSeconds(Value(), out var bench)) return Fail(out error, "--bench needs a number of seconds above 0.");
+                    options = options with { BenchSeconds = bench };
+                    break;
+                case "--players":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var players) || players is < 2 or > 4)
+                        return Fail(out error, "--players needs 2, 3 or 4.");
+                    options = options with { Players = players };
+                    playersGiven = true;
+                    break;
+                case "--type":
+                    var type = Value()?.ToLowerInvariant();
+                    if (type is not ("classic" or "quick")) return Fail(out error, "--type needs classic or quick.");
+                    options = options with { MatchType = type == "quick" ? MatchType.Quick : MatchType.Classic };
+                    typeGiven = true;
+                    break;
+                default:
+                    return Fail(out error, $"Unknown option {arg}. Try --help.");
+            }
+        }
+        if ((playersGiven || typeGiven) && !options.Autoplay) return Fail(out error, "--players and --type go with --autoplay.");
+        if (options.ScreenshotPath is not null && options.QuitAfterSeconds is null)
+            options = options with { QuitAfterSeconds = DefaultScreenshotSeconds };
+        return options;
+    }
+
+    private static DesktopOptions? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 1 and <= 16384 && height is >= 1 and <= 16384;
+    }
+
+    private static bool TryParseSeconds(string? text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds) && seconds > 0d;
+}

@@ -1,0 +1,20 @@
+using Ludo.Art;
+using Ludo.Engine.Hosting;
+using Ludo.Game;
+using Ludo.Scenes;
+using Ludo.Toolkit;
+
+namespace Ludo.Desktop;
+
+/// <summary>Registers the game's scenes with its art and opens them in a loop.</summary>
+internal static class GameStart
+{
+    public static void Load(GameLoop loop, DesktopOptions options, ArtLibrary art)
+    {
+        GameScenes.Register(loop, art);
+        loop.Scenes.LoadScene(GameScenes.Common);
+        // The common scene asks its scene loader for the game scene; without one, open it here.
+        if (SceneLoader.Instance is null) loop.Scenes.LoadScene(GameScenes.Game);
+        if (options.Autoplay) loop.Scenes.Lasting.CreateObject("Autoplay").AddComponent<AutoplayDriver>();
+    }
+}

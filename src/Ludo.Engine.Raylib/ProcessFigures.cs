@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace Ludo.Engine.Raylib;
+
+/// <summary>Figures of the running process for the benchmark.</summary>
+public static class ProcessFigures
+{
+    /// <summary>Resident memory in megabytes from /proc/self/status (VmRSS); the working set where that file is missing.</summary>
+    public static double ResidentMegabytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (!line.StartsWith("VmRSS:", StringComparison.Ordinal)) continue;
+                var digits = new string(line.Where(char.IsAsciiDigit).ToArray());
+                return long.Parse(digits, System.Globalization.CultureInfo.InvariantCulture) / 1024d;
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return Environment.WorkingSet / (1024d * 1024d);
+    }
+
+    /// <summary>Milliseconds since the process started.</summary>
+    public static double MillisecondsSinceStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalMilliseconds;
+    }
+}

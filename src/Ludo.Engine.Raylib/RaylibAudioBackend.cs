@@ -1,0 +1,87 @@
+using Ludo.Engine.Audio;
+using Ludo.Engine.Diagnostics;
+using RL = Raylib_cs.Raylib;
+using Sound = Raylib_cs.Sound;
+using Wave = Raylib_cs.Wave;
+
+namespace Ludo.Engine.Raylib;
+
+/// <summary>
+/// Sound through Raylib's audio device: one loaded sound per clip, one alias of it per voice, so many
+/// sources can play the same clip at once. Without a device, <see cref="Create"/> falls back to the
+/// engine's silent backend.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RaylibVoice> voices = new();
+    private bool disposed;
+
+    private RaylibAudioBackend()
+    {
+    }
+
+    /// <summary>Opens the sound device; when there is none, logs one line and returns a silent backend.</summary>
+    public static IAudioBackend Create(DevLog log)
+    {
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            log.Log("Audio: sound device opened.");
+            return new RaylibAudioBackend();
+        }
+        log.Log("Audio: no sound device; the game goes on silently.");
+        return new SilentAudioBackend();
+    }
+
+    public IAudioVoice CreateVoice(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Sound? alias = null;
+        if (SoundOf(clip) is { } sound) alias = RL.LoadSoundAlias(sound);
+        var voice = new RaylibVoice(clip, alias, v => voices.Remove(v));
+        voices.Add(voice);
+        return voice;
+    }
+
+    public void Update(float unscaledDeltaTime)
+    {
+        // Index loop: no enumerator garbage on the per-frame path.
+        for (var i = 0; i < voices.Count; i++) voices[i].Update();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        for (var i = voices.Count - 1; i >= 0; i--) voices[i].Dispose();
+        foreach (var sound in sounds.Values) RL.UnloadSound(sound);
+        sounds.Clear();
+        RL.CloseAudioDevice();
+    }
+
+    /// <summary>The clip's loaded sound, made on first use; none for an empty clip, which has nothing to play.</summary>
+    private unsafe Sound? SoundOf(AudioClip clip)
+    {
+        if (sounds.TryGetValue(clip, out var known)) return known;
+        if (clip.Samples.Length == 0) return null;
+        var pcm = Pcm16.FromFloats(clip.Samples);
+        Sound sound;
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            // The sound copies the samples into its own buffer, so the pinned array may go.
+            sound = RL.LoadSoundFromWave(wave);
+        }
+        sounds[clip] = sound;
+        return sound;
+    }
+}

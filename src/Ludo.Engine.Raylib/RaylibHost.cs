@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.Hosting;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Ludo.Engine.Raylib;
+
+/// <summary>
+/// The desktop window and its main loop: poll input, step the loop (which draws through the renderer),
+/// swap. Minimising the window or taking the focus away pauses the app; closing it, or the game asking to
+/// quit, shuts the loop down. Runs until then, or for a set time when taking a screenshot or benchmarking.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    /// <summary>Longest step a frame may take, so a stall (a dragged window, a breakpoint) does not jump the game.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly HostOptions options;
+    private readonly DevLog log;
+    private readonly PointerInput input = new();
+    private RaylibRenderer? renderer;
+    private bool hadFocus;
+    private int frameRate = 60;
+    private bool closed;
+
+    private RaylibHost(HostOptions options, DevLog log)
+    {
+        this.options = options;
+        this.log = log;
+    }
+
+    /// <summary>Opens the window; null (after a log line) when no window can be opened, such as with no display.</summary>
+    public static RaylibHost? Open(HostOptions options, DevLog log)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!RL.IsWindowReady())
+        {
+            log.Error("No window could be opened (is there a display?).");
+            return null;
+        }
+        RL.SetTargetFPS(60);
+        // Escape is the back key, not a way out.
+        RL.SetExitKey(KeyboardKey.Null);
+        return new RaylibHost(options, log);
+    }
+
+    public Letterbox Letterbox => Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), Display.ReferenceSize);
+
+    /// <summary>Makes the renderer for <paramref name="loop"/>, and gives the loop its font metrics and screen size.</summary>
+    public RaylibRenderer AttachRenderer(GameLoop loop, string fontFolder)
+    {
+        renderer = new RaylibRenderer(loop, fontFolder);
+        loop.Renderer = renderer;
+        loop.Display.ScreenSize = Display.ReferenceSize;
+        loop.Display.TextMeasurer = renderer.TextMeasurer;
+        return renderer;
+    }
+
+    /// <summary>Runs until the window closes, the game quits, or the set time is up; the exit code.</summary>
+    public int Run(GameLoop loop)
+    {
+        var timings = new FrameTimings(options.BenchSeconds is { } b ? (int)(b * 60) + 60 : 1024);
+        var firstFrameMs = 0d;
+        var collectionsAtStart = 0;
+        var allocatedAtStart = 0L;
+        var quads = 0L;
+        var commands = 0L;
+        var exitCode = 0;
+        var runTime = Stopwatch.StartNew();
+        var endAfter = options.BenchSeconds ?? options.QuitAfterSeconds;
+        while (!RL.WindowShouldClose() && !loop.IsQuitRequested)
+        {
+            input.Poll(loop.Input, Letterbox);
+            UpdatePause(loop);
+            ApplyFrameRate(loop.Time.TargetFrameRate);
+            var seconds = Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameSeconds);
+            var timeUp = endAfter is { } limit && runTime.Elapsed.TotalSeconds >= limit;
+
+            RL.BeginDrawing();
+            var start = Stopwatch.GetTimestamp();
+            loop.Step(seconds);
+            var stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (timeUp && options.ScreenshotPath is { } path && !ScreenshotWriter.Write(path, log)) exitCode = 1;
+            RL.EndDrawing();
+
+            if (firstFrameMs == 0d)
+            {
+                firstFrameMs = ProcessFigures.MillisecondsSinceStart();
+                // Start-up (drawing the art, uploading textures) leaves much garbage; give it back once, now.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                collectionsAtStart = GC.CollectionCount(0);
+                allocatedAtStart = GC.GetTotalAllocatedBytes();
+            }
+            else
+            {
+                // The first frame carries start-up work (textures, fonts); it is reported on its own.
+                timings.Add(stepMs);
+                quads += renderer?.QuadCount ?? 0;
+                commands += renderer?.CommandCount ?? 0;
+            }
+            if (timeUp) break;
+        }
+        if (options.BenchSeconds is not null)
+        {
+            var elapsed = runTime.Elapsed.TotalSeconds;
+            var frames = Math.Max(1, timings.Count);
+            var report = new BenchReport(
+                Math.Round(firstFrameMs, 1),
+                Math.Round(timings.Percentile(50), 3),
+                Math.Round(timings.Percentile(99), 3),
+                Math.Round(timings.Count / elapsed, 1),
+                timings.Count,
+                Math.Round(elapsed, 2),
+                Math.Round(ProcessFigures.ResidentMegabytes(), 1),
+                Math.Round((double)quads / frames, 1),
+                Math.Round((double)commands / frames, 1),
+                renderer?.TextureCount ?? 0,
+                GC.CollectionCount(0) - collectionsAtStart,
+                Math.Round((GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1024d / frames, 2));
+            Console.Out.WriteLine(report.ToJson());
+        }
+        loop.Shutdown();
+        return exitCode;
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        renderer?.Dispose();
+        RL.CloseWindow();
+    }
+
+    /// <summary>The game sets its frame rate through the loop's time; 0 or less runs unthrottled.</summary>
+    private void ApplyFrameRate(int wanted)
+    {
+        if (wanted == frameRate) return;
+        frameRate = wanted;
+        RL.SetTargetFPS(Math.Max(0, wanted));
+    }
+
+    /// <summary>
+    /// Minimised, or unfocused after having had the focus, is paused. A window that never got the focus
+    /// (no window manager, as under Xvfb) keeps running.
+    /// </summary>
+    private void UpdatePause(GameLoop loop)
+    {
+        var focused = RL.IsWindowFocused();
+        if (focused) hadFocus = true;
+        loop.SetPaused(RL.IsWindowMinimized() || (hadFocus && !focused));
+    }
+}

@@ -1,0 +1,83 @@
+using MatchType = Ludo.Game.MatchType;
+
+namespace Ludo.Desktop.Tests;
+
+public class DesktopOptionsParserTests
+{
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        var options = DesktopOptionsParser.Parse([], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions(), options);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = DesktopOptionsParser.Parse(
+            ["--data-dir", "/tmp/d", "--seed", "-7", "--size", "400x900", "--screenshot", "shot.PNG", "--quit-after", "2.5",
+             "--autoplay", "--players", "3", "--type", "quick", "--bench", "10"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions
+        {
+            DataDir = "/tmp/d", Seed = -7, Width = 400, Height = 900, ScreenshotPath = "shot.PNG", QuitAfterSeconds = 2.5,
+            Autoplay = true, Players = 3, MatchType = MatchType.Quick, BenchSeconds = 10,
+        }, options);
+    }
+
+    [Fact]
+    public void Values_may_follow_an_equals_sign()
+    {
+        var options = DesktopOptionsParser.Parse(["--seed=42", "--size=1600x900", "--data-dir=/x=y"], out _);
+
+        Assert.Equal(42, options!.Seed);
+        Assert.Equal((1600, 900), (options.Width!.Value, options.Height!.Value));
+        Assert.Equal("/x=y", options.DataDir);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_time_is_taken_after_three_seconds()
+    {
+        var options = DesktopOptionsParser.Parse(["--screenshot", "a.png"], out _);
+
+        Assert.Equal(DesktopOptionsParser.DefaultScreenshotSeconds, options!.QuitAfterSeconds);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for(string arg) => Assert.True(DesktopOptionsParser.Parse([arg], out _)!.ShowHelp);
+
+    [Theory]
+    [InlineData("Unknown option --fullscreen", "--fullscreen")]
+    [InlineData("Unknown option extra", "extra")]
+    [InlineData("--seed needs a whole number", "--seed")]
+    [InlineData("--seed needs a whole number", "--seed", "abc")]
+    [InlineData("--seed needs a whole number", "--seed", "99999999999")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "540")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "0x900")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "-540x960")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "540x960x2")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "99999x900")]
+    [InlineData("--screenshot needs a file path ending in .png", "--screenshot", "shot.jpg")]
+    [InlineData("--screenshot needs a file path ending in .png", "--screenshot")]
+    [InlineData("--quit-after needs a number of seconds above 0", "--quit-after", "0")]
+    [InlineData("--quit-after needs a number of seconds above 0", "--quit-after", "NaN")]
+    [InlineData("--quit-after needs a number of seconds above 0", "--quit-after", "soon")]
+    [InlineData("--bench needs a number of seconds above 0", "--bench", "-1")]
+    [InlineData("--players needs 2, 3 or 4", "--autoplay", "--players", "5")]
+    [InlineData("--type needs classic or quick", "--autoplay", "--type", "blitz")]
+    [InlineData("--players and --type go with --autoplay", "--players", "2")]
+    [InlineData("--autoplay takes no value", "--autoplay=yes")]
+    [InlineData("--data-dir needs a folder", "--data-dir", "--seed", "1")]
+    public void Bad_command_lines_are_refused_with_a_clear_reason(string reason, params string[] args)
+    {
+        var options = DesktopOptionsParser.Parse(args, out var error);
+
+        Assert.Null(options);
+        Assert.Contains(reason, error);
+    }
+}

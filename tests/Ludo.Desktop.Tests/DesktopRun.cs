@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Ludo.Desktop.Tests;
+
+/// <summary>The built game run as a child process on a display, with its own data folder and home.</summary>
+public sealed class DesktopRun : IDisposable
+{
+    /// <summary>What ALSA is given as its default device.</summary>
+    public enum Sound
+    {
+        /// <summary>A null device: the audio path runs and plays into nothing.</summary>
+        NullDevice,
+
+        /// <summary>A device that cannot be opened, as on a machine with no sound card.</summary>
+        NoDevice,
+    }
+
+    public DesktopRun()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "ludo-desktop-test-" + Guid.NewGuid().ToString("N"));
+        DataDir = Path.Combine(Root, "data");
+        Home = Path.Combine(Root, "home");
+        Directory.CreateDirectory(DataDir);
+        Directory.CreateDirectory(Home);
+    }
+
+    public string Root { get; }
+    public string DataDir { get; }
+    public string Home { get; }
+    public int ExitCode { get; private set; }
+    public string StandardOutput { get; private set; } = "";
+    public string StandardError { get; private set; } = "";
+
+    public string LogFile => Path.Combine(DataDir, "ludo.log");
+
+    public static string DesktopDll => Path.Combine(AppContext.BaseDirectory, "Ludo.Desktop.dll");
+
+    /// <summary>Runs the game with <paramref name="args"/>; kills it after <paramref name="timeout"/>.</summary>
+    public DesktopRun Run(string display, Sound sound, TimeSpan timeout, params string[] args)
+    {
+        File.WriteAllText(Path.Combine(Home, ".asoundrc"), sound == Sound.NullDevice
+            ? "pcm.!default { type null }\n"
+            : "pcm.!default { type hw card 99 }\n");
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = Root,
+        };
+        info.ArgumentList.Add(DesktopDll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display;
+        info.Environment["HOME"] = Home;
+        info.Environment.Remove("LUDO_DATA_DIR");
+        info.Environment.Remove("XDG_DATA_HOME");
+        // No sound server: ALSA is the one to ask, and it reads the .asoundrc above.
+        info.Environment.Remove("PULSE_SERVER");
+        info.Environment["XDG_RUNTIME_DIR"] = Home;
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"Ludo.Desktop did not finish within {timeout.TotalSeconds} s: {stderr.Result}");
+        }
+        ExitCode = process.ExitCode;
+        StandardOutput = stdout.Result;
+        StandardError = stderr.Result;
+        return this;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

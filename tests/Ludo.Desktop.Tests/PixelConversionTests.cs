@@ -1,0 +1,33 @@
+using Ludo.Engine.Raylib;
+
+namespace Ludo.Desktop.Tests;
+
+public class PixelConversionTests
+{
+    [Theory]
+    [InlineData(255, 128, 0, 255, 255, 128, 0, 255)]
+    [InlineData(255, 255, 255, 0, 0, 0, 0, 0)]
+    [InlineData(255, 100, 50, 128, 128, 50, 25, 128)]
+    [InlineData(200, 200, 200, 1, 1, 1, 1, 1)]
+    public void Straight_alpha_becomes_premultiplied(byte r, byte g, byte b, byte a, byte pr, byte pg, byte pb, byte pa)
+    {
+        var target = new byte[4];
+
+        PremultipliedRgba.Write([r, g, b, a], target);
+
+        Assert.Equal(new[] { pr, pg, pb, pa }, target);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(3f, 32767)]
+    [InlineData(-7f, -32767)]
+    [InlineData(float.NaN, 0)]
+    public void Float_samples_become_clamped_16_bit_samples(float sample, short expected)
+    {
+        Assert.Equal(expected, Pcm16.FromFloats([sample])[0]);
+    }
+}

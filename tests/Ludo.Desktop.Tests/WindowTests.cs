@@ -1,0 +1,133 @@
+using System.Numerics;
+using Ludo.Engine.Raylib;
+
+namespace Ludo.Desktop.Tests;
+
+/// <summary>The real game in a real window under Xvfb, judged by its screenshots and its log.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(XvfbDisplay display)
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private static readonly (byte R, byte G, byte B) Bar = ToBytes(RaylibRenderer.BarColor);
+
+    [Fact]
+    public void The_default_window_is_portrait_and_shows_the_game()
+    {
+        using var run = Screenshot(DesktopRun.Sound.NullDevice, out var png);
+
+        Assert.Equal((HostOptions.DefaultWidth, HostOptions.DefaultHeight), (png.Width, png.Height));
+        Assert.True(png.Height > png.Width);
+        // A drawn scene has many colours; a blank or failed frame has one or two.
+        Assert.True(DistinctColours(png, new Vector4(0, 0, png.Width, png.Height)) > 50, "the screenshot looks blank");
+        Assert.True(File.Exists(run.LogFile), "no log file in the data folder");
+    }
+
+    [Theory]
+    [InlineData(400, 900)]
+    [InlineData(1600, 900)]
+    public void Other_window_shapes_keep_the_canvas_at_nine_by_sixteen_between_bars(int width, int height)
+    {
+        using var run = Screenshot(DesktopRun.Sound.NoDevice, out var png, "--size", $"{width}x{height}");
+
+        Assert.Equal((width, height), (png.Width, png.Height));
+        var canvas = Letterbox.Fit(new Vector2(width, height), new Vector2(1080, 1920)).CanvasRect;
+        Assert.Equal(9f / 16f, canvas.Z / canvas.W, 0.01f);
+        var wide = width > height;
+        // Bars: the middle of each bar strip is exactly the bar colour.
+        var barA = wide ? new Vector2(canvas.X / 2, height / 2f) : new Vector2(width / 2f, canvas.Y / 2);
+        var barB = wide ? new Vector2(canvas.X + canvas.Z + canvas.X / 2, height / 2f) : new Vector2(width / 2f, canvas.Y + canvas.W + canvas.Y / 2);
+        Assert.Equal(Bar, png[(int)barA.X, (int)barA.Y]);
+        Assert.Equal(Bar, png[(int)barB.X, (int)barB.Y]);
+        // Just outside the canvas edge is bar; the canvas itself is not.
+        var inner = new Vector4(canvas.X + 2, canvas.Y + 2, canvas.Z - 4, canvas.W - 4);
+        Assert.True(ShareOfBarColour(png, inner) < 0.05, "the canvas area is drawn in the bar colour");
+        var edgeOutside = wide ? ((int)canvas.X - 2, height / 2) : (width / 2, (int)canvas.Y - 2);
+        Assert.Equal(Bar, png[edgeOutside.Item1, edgeOutside.Item2]);
+        Assert.True(DistinctColours(png, inner) > 50, "the canvas looks blank");
+    }
+
+    [Fact]
+    public void A_tiny_window_still_runs_and_closes_cleanly()
+    {
+        using var run = Screenshot(DesktopRun.Sound.NoDevice, out var png, "--size", "24x16");
+
+        Assert.Equal((24, 16), (png.Width, png.Height));
+    }
+
+    [Fact]
+    public void With_a_sound_device_the_audio_path_runs()
+    {
+        using var run = new DesktopRun().Run(Display(), DesktopRun.Sound.NullDevice, Timeout, "--quit-after", "1", "--data-dir", "DATA");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Audio: sound device opened.", File.ReadAllText(Path.Combine(run.Root, "DATA", "ludo.log")));
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_game_goes_on_silently_after_one_log_line()
+    {
+        using var run = new DesktopRun();
+        run.Run(Display(), DesktopRun.Sound.NoDevice, Timeout, "--quit-after", "1", "--data-dir", run.DataDir);
+
+        Assert.Equal(0, run.ExitCode);
+        var lines = File.ReadAllLines(run.LogFile);
+        Assert.Single(lines, l => l.Contains("Audio:"));
+        Assert.Contains(lines, l => l.Contains("Audio: no sound device; the game goes on silently."));
+    }
+
+    [Theory]
+    [InlineData("Unknown option --fly", "--fly")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "big")]
+    public void A_bad_command_line_exits_with_code_2_and_a_message(string message, params string[] args)
+    {
+        // Refused before any window opens, so no display is needed.
+        using var run = new DesktopRun().Run(display.Name, DesktopRun.Sound.NoDevice, Timeout, args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.StandardError);
+        Assert.DoesNotContain("Exception", run.StandardError);
+    }
+
+    private DesktopRun Screenshot(DesktopRun.Sound sound, out PngImage png, params string[] extra)
+    {
+        var run = new DesktopRun();
+        var path = Path.Combine(run.Root, "shot.png");
+        run.Run(Display(), sound, Timeout, [.. extra, "--screenshot", path, "--quit-after", "3", "--data-dir", run.DataDir]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
+        png = PngImage.Load(path);
+        return run;
+    }
+
+    private string Display()
+    {
+        Assert.True(display.Failure is null, display.Failure);
+        return display.Name;
+    }
+
+    private static int DistinctColours(PngImage png, Vector4 area)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = (int)area.Y; y < (int)(area.Y + area.W); y += 2)
+        {
+            for (var x = (int)area.X; x < (int)(area.X + area.Z); x += 2) colours.Add(png[x, y]);
+        }
+        return colours.Count;
+    }
+
+    private static double ShareOfBarColour(PngImage png, Vector4 area)
+    {
+        int bar = 0, all = 0;
+        for (var y = (int)area.Y; y < (int)(area.Y + area.W); y += 3)
+        {
+            for (var x = (int)area.X; x < (int)(area.X + area.Z); x += 3)
+            {
+                all++;
+                if (png[x, y] == Bar) bar++;
+            }
+        }
+        return all == 0 ? 1d : (double)bar / all;
+    }
+
+    private static (byte, byte, byte) ToBytes(Ludo.Engine.Graphics.Color c) =>
+        ((byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f));
+}

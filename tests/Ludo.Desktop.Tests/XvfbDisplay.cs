@@ -1,0 +1,97 @@
+using System.Diagnostics;
+
+namespace Ludo.Desktop.Tests;
+
+/// <summary>
+/// An X display for the window tests: the one in DISPLAY when set, otherwise an Xvfb started on a free
+/// display number and stopped when the tests are done.
+/// </summary>
+public sealed class XvfbDisplay : IDisposable
+{
+    private readonly Process? xvfb;
+
+    public XvfbDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Name = existing;
+            return;
+        }
+        for (var number = 90; number < 190; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            var process = Start(number);
+            if (process is null) break;
+            if (WaitForSocket(process, number))
+            {
+                xvfb = process;
+                Name = ":" + number;
+                return;
+            }
+            Stop(process);
+        }
+        Name = "";
+        Failure = "Xvfb could not be started (install the xvfb package).";
+    }
+
+    /// <summary>The DISPLAY value for child processes; empty when there is none.</summary>
+    public string Name { get; }
+
+    /// <summary>Why there is no display, when there is none.</summary>
+    public string? Failure { get; }
+
+    public void Dispose()
+    {
+        if (xvfb is not null) Stop(xvfb);
+    }
+
+    private static Process? Start(int number)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { ":" + number, "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+            var process = Process.Start(info);
+            if (process is null) return null;
+            // Drain its chatter so a full pipe never blocks it.
+            process.ErrorDataReceived += (_, _) => { };
+            process.OutputDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            return process;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    private static bool WaitForSocket(Process process, int number)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (process.HasExited) return false;
+            if (File.Exists($"/tmp/.X11-unix/X{number}")) return true;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        process.Dispose();
+    }
+}
