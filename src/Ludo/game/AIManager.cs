@@ -1,0 +1,281 @@
+using Ludo.Engine.Core;
+using Ludo.Engine.Scheduling;
+
+namespace Ludo.Game;
+
+/// <summary>
+/// Rolls the die and chooses the pawn for every computer colour. The choice is a fixed cascade:
+/// capture, leave the yard, reach home, flee, get safe, chase, stay safe, then a fallback; the
+/// first stage that picks a pawn wins. It reads only the die value, the match type and the board.
+/// </summary>
+public sealed class AIManager : Component
+{
+    private const int Reach = 6;
+
+    /// <summary>The die value of the decision in progress.</summary>
+    public int localDiceNumber;
+
+    private TimedSequence? decisionHandle;
+    private GameManager? subscribed;
+
+    // Shared by the three ranking stages; created fresh for each decision by clearing it.
+    private readonly Dictionary<int, Pawn> candidates = new();
+
+    public static AIManager Instance { get; private set; } = null!;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        subscribed = GameManager.Instance;
+        if (subscribed is not null) subscribed.OnResetGame += OnResetGame;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed is not null) subscribed.OnResetGame -= OnResetGame;
+        if (Instance == this) Instance = null!;
+    }
+
+    /// <summary>Rolls for the computer colour in turn after a short pause, as a tap on the die would.</summary>
+    public void MakeDiceRoleDecision() => Schedule(nameof(DicePlay), Loop.Random.Range(0.2f, 0.8f), DicePlay);
+
+    public void DicePlay()
+    {
+        DiceManager.Instance.isDiceClickable = true;
+        DiceManager.Instance.DiceClick();
+    }
+
+    public void MakeMoveDecision(PlayerController playerController, List<Pawn> moveAblePawn, int diceNumber)
+    {
+        localDiceNumber = diceNumber;
+        decisionHandle = StartSequence(PawnMove(playerController, moveAblePawn));
+    }
+
+    public IEnumerator<Wait?> PawnMove(PlayerController playerController, List<Pawn> moveAblePawn)
+    {
+        yield return Wait.Seconds(Loop.Random.Range(0.5f, 1.0f));
+        var decision = Decide(moveAblePawn, localDiceNumber);
+        decisionHandle = null;
+        playerController.MovePawn(decision.Pawn);
+    }
+
+    public void CancelRoutine()
+    {
+        CancelScheduled(nameof(DicePlay));
+        decisionHandle?.Stop();
+        decisionHandle = null;
+    }
+
+    public void OnResetGame() => CancelRoutine();
+
+    /// <summary>
+    /// The cascade itself, with no waiting and no move: picks one pawn of a non-empty movable list for
+    /// die value <paramref name="diceNumber"/> and writes each stage's log line as it goes.
+    /// </summary>
+    internal AIDecision Decide(List<Pawn> moveAblePawn, int diceNumber)
+    {
+        localDiceNumber = diceNumber;
+        candidates.Clear();
+        AIDecision? chosen = null;
+
+        foreach (var pawn in moveAblePawn)
+        {
+            Pawn? victim = null;
+            CheckCut(pawn, p => victim = p);
+            if (victim == null) continue;
+            chosen = Chosen(pawn, AIStage.Cut);
+            break;
+        }
+
+        // A Quick match draws on every six, even when a capture is already chosen.
+        if (diceNumber == 6 && (GameManager.Instance.matchType == MatchType.Classic || Loop.Random.Range(0, 100) >= 70))
+        {
+            Loop.Log.Log("Call Get");
+            for (var i = 0; i < moveAblePawn.Count && chosen == null; i++)
+            {
+                CheckGetOut(moveAblePawn[i], p => { if (p != null) chosen = Chosen(p, AIStage.GetOut); });
+            }
+        }
+
+        for (var i = 0; i < moveAblePawn.Count && chosen == null; i++)
+        {
+            CheckWin(moveAblePawn[i], p => { if (p != null) chosen = Chosen(p, AIStage.Win); });
+        }
+
+        if (chosen == null)
+        {
+            foreach (var pawn in moveAblePawn)
+            {
+                CheckAnyoneCutMe(pawn, (threats, step) => { if (threats.Count > 0) candidates.TryAdd(step, pawn); });
+            }
+            if (candidates.Count > 0) chosen = Chosen(Furthest(), AIStage.AnyoneCutMe);
+        }
+
+        for (var i = 0; i < moveAblePawn.Count && chosen == null; i++)
+        {
+            CheckGetSafe(moveAblePawn[i], p => { if (p != null) chosen = Chosen(p, AIStage.GetSafe); });
+        }
+
+        if (chosen == null)
+        {
+            foreach (var pawn in moveAblePawn)
+            {
+                CheckChaseAnyone(pawn, (prey, step) => { if (prey.Count > 0) candidates.TryAdd(step, pawn); });
+            }
+            if (candidates.Count > 0) chosen = Chosen(Furthest(), AIStage.Chase);
+        }
+
+        if (chosen == null)
+        {
+            foreach (var pawn in moveAblePawn)
+            {
+                CheckSafeAfterPlay(pawn, (threats, step) => { if (threats.Count == 0) candidates.TryAdd(step, pawn); });
+            }
+            if (Loop.Random.Range(1, 100) >= 81 && diceNumber != 6 && candidates.Count > 0)
+            {
+                chosen = Chosen(Furthest(), AIStage.SafeAfterPlay);
+            }
+        }
+
+        return chosen ?? Fallback(moveAblePawn);
+    }
+
+    /// <summary>Reports the lone opposing pawn that <paramref name="pawn"/> would capture, or none.</summary>
+    public void CheckCut(Pawn pawn, Action<Pawn?> callback)
+    {
+        var landing = PointAt(pawn, Landing(pawn));
+        // Compared with the colour in turn, not the pawn's own colour: the two agree whenever the computer decides.
+        var victim = landing is { pointType: PointType.DEATH, _pawns.Count: 1 } && landing._pawns[0].pawnType != GameManager.Instance.playerTurn
+            ? landing._pawns[0]
+            : null;
+        callback(victim);
+    }
+
+    public void CheckGetOut(Pawn pawn, Action<Pawn?> callback) =>
+        callback(pawn.pawnStep == 0 && localDiceNumber == 6 ? pawn : null);
+
+    public void CheckWin(Pawn pawn, Action<Pawn?> callback) =>
+        callback(PointAt(pawn, Landing(pawn))?.pointType == PointType.WIN ? pawn : null);
+
+    /// <summary>Reports the opposing pawns in the six points behind <paramref name="pawn"/> when it stands open to capture.</summary>
+    public void CheckAnyoneCutMe(Pawn pawn, Action<List<Pawn>, int> callback)
+    {
+        var threats = new List<Pawn>();
+        if (PointAt(pawn, pawn.pawnStep)?.pointType == PointType.DEATH) CollectWindow(pawn, pawn.pawnStep, pawn.pawnStep, threats);
+        callback(threats, pawn.pawnStep);
+    }
+
+    public void CheckGetSafe(Pawn pawn, Action<Pawn?> callback)
+    {
+        var landing = PointAt(pawn, Landing(pawn));
+        var safe = landing is { pointType: PointType.STAR or PointType.SAFE }
+            && PointAt(pawn, pawn.pawnStep)?.pointType != PointType.SAFE;
+        callback(safe ? pawn : null);
+    }
+
+    /// <summary>Reports the opposing pawns within six points ahead that the move would stop short of.</summary>
+    public void CheckChaseAnyone(Pawn pawn, Action<List<Pawn>, int> callback)
+    {
+        var prey = new List<Pawn>();
+        var last = pawn.pawnMoveList.Count - 1;
+        var hi = Math.Min(last, pawn.pawnStep + Reach);
+        var land = Math.Min(last, Landing(pawn));
+        for (var i = Math.Max(pawn.pawnStep + 1, land + 1); i <= hi; i++) CollectOpponents(pawn, pawn.pawnMoveList[i], prey);
+        callback(prey, pawn.pawnStep);
+    }
+
+    /// <summary>Reports the opposing pawns that could reach the landing point, for a move from one open point to another.</summary>
+    public void CheckSafeAfterPlay(Pawn pawn, Action<List<Pawn>, int> callback)
+    {
+        var threats = new List<Pawn>();
+        var landing = Landing(pawn);
+        if (PointAt(pawn, landing)?.pointType == PointType.DEATH && PointAt(pawn, pawn.pawnStep)?.pointType == PointType.DEATH)
+        {
+            CollectWindow(pawn, landing, pawn.pawnStep, threats);
+        }
+        callback(threats, pawn.pawnStep);
+    }
+
+    /// <summary>The pawns of other colours on point <paramref name="i"/> of the pawn's route.</summary>
+    public List<Pawn> CheckCut(Pawn pawn, int i)
+    {
+        var found = new List<Pawn>();
+        var point = PointAt(pawn, i);
+        if (point != null) CollectOpponents(pawn, point, found);
+        return found;
+    }
+
+    private AIDecision Chosen(Pawn pawn, AIStage stage)
+    {
+        Loop.Log.Log(StageLine(stage));
+        return new AIDecision(pawn, stage);
+    }
+
+    private AIDecision Fallback(List<Pawn> moveAblePawn)
+    {
+        var outside = moveAblePawn.FindAll(p => p.pawnStep != 0);
+        if (outside.Count == 0) return Chosen(moveAblePawn[Loop.Random.Range(0, moveAblePawn.Count - 1)], AIStage.Random);
+        if (Loop.Random.Range(1, 100) <= 50)
+        {
+            var furthest = outside[0];
+            foreach (var pawn in outside) if (pawn.pawnStep >= furthest.pawnStep) furthest = pawn;
+            return Chosen(furthest, AIStage.Max);
+        }
+        return Chosen(outside[Loop.Random.Range(0, outside.Count - 1)], AIStage.RandomMoveable);
+    }
+
+    private Pawn Furthest()
+    {
+        var best = int.MinValue;
+        foreach (var step in candidates.Keys) best = Math.Max(best, step);
+        return candidates[best];
+    }
+
+    /// <summary>
+    /// Collects the opposing pawns on route points b − 6 to e. When b − 6 is 0 or less the window
+    /// runs out of the route at the yard point; it then goes on along the shared ring behind the
+    /// colour's start point (ring index startIndex − 1 backwards), 1 − (b − 6) ring points, so it
+    /// always reaches six ring points behind the base, where the pawns that can land there stand.
+    /// </summary>
+    private void CollectWindow(Pawn pawn, int b, int e, List<Pawn> found)
+    {
+        var s = b - Reach;
+        if (s <= 0)
+        {
+            var ring = GameManager.Instance._boardTypeSelect.commonPointInfo;
+            var n = ring.Count;
+            // Ascending route order: the furthest ring point behind the start comes first.
+            for (var k = 1 - s; k >= 1 && n > 0; k--) CollectOpponents(pawn, ring[(((pawn.startIndex - k) % n) + n) % n], found);
+        }
+        for (var i = Math.Max(s, 0); i <= e; i++)
+        {
+            var point = PointAt(pawn, i);
+            if (point != null) CollectOpponents(pawn, point, found);
+        }
+    }
+
+    private static void CollectOpponents(Pawn pawn, PointInfo point, List<Pawn> found)
+    {
+        foreach (var other in point._pawns) if (other.pawnType != pawn.pawnType) found.Add(other);
+    }
+
+    /// <summary>A yard pawn is judged at index 0 + d as well, although its move only reaches the start point.</summary>
+    private int Landing(Pawn pawn) => pawn.pawnStep + localDiceNumber;
+
+    private static PointInfo? PointAt(Pawn pawn, int index) =>
+        index >= 0 && index < pawn.pawnMoveList.Count ? pawn.pawnMoveList[index] : null;
+
+    private static string StageLine(AIStage stage) => stage switch
+    {
+        AIStage.Cut => "check cut",
+        AIStage.GetOut => "check get out",
+        AIStage.Win => "check win",
+        AIStage.AnyoneCutMe => "check anyone cut me",
+        AIStage.GetSafe => "check get safe",
+        AIStage.Chase => "check chase",
+        AIStage.SafeAfterPlay => "check safe after play",
+        AIStage.Random => "check random",
+        AIStage.Max => "check max",
+        _ => "check random moveable",
+    };
+}

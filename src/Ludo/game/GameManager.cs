@@ -1,0 +1,335 @@
+using Ludo.Chat;
+using Ludo.Engine.Core;
+using Ludo.Services;
+using Ludo.Setup;
+using Ludo.Toolkit;
+using Ludo.UI;
+
+namespace Ludo.Game;
+
+/// <summary>
+/// The centre of a match: its settings, the taking-part colours, the turn cycle, the end of the match,
+/// and the match events everything else answers. Keeps the saved match current.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const string TotalPlayedMatchKey = "total_played_match";
+    private const float SpeedSettingLow = 0.5f;
+    private const float SpeedSettingHigh = 1.5f;
+
+    public static GameManager Instance { get; private set; } = null!;
+
+    public BoardTypeSelect _boardTypeSelect = null!;
+
+    /// <summary>The main screen showing; kept by the view manager.</summary>
+    public GameState GameState;
+
+    public GameMode gameMode;
+    public MatchType matchType;
+    public PlayerDataType playerTurn;
+    public PlayerNumber playerNumber;
+
+    /// <summary>The person's colour in a computer match; the first colour of the turn order in a local one.</summary>
+    public PlayerDataType selectPlayer;
+
+    /// <summary>Pawns of the colour in turn that one exact roll would finish.</summary>
+    public List<NearbyElement> nearbyHome = new();
+
+    public bool isGameStart;
+    public float pawnSpeed = 0.15f;
+    public float diceSpeed = 0.15f;
+
+    /// <summary>The computer-match turn table.</summary>
+    public List<PlayerActiveSequence> playerSequences = new();
+
+    /// <summary>The controllers of the taking-part colours, in turn order.</summary>
+    public List<PlayerController> activePlayerController = new();
+
+    public List<PlayerController> playerControllers = new();
+
+    /// <summary>The taking-part colours in turn order.</summary>
+    public List<PlayerDataType> playerActiveTurnSequences = new();
+
+    public List<PlayerDataType> sortSequence = [PlayerDataType.RED, PlayerDataType.BLUE, PlayerDataType.GREEN, PlayerDataType.YELLOW];
+    public int totalWinNeedPawn = 4;
+
+    /// <summary>Uses of the get-six control left in this match.</summary>
+    public int totalSix = 3;
+
+    public event Action? OnResetGame;
+    public event Action? OnGameStart;
+    public event Action<PlayerDataType, GameMode, PlayerDataType>? OnSwitchTurn;
+    public event Action? OnGameComplete;
+    public event Action? OnGameOverlay;
+
+    public int TotalMatchPlayed
+    {
+        get => Loop.Preferences.GetInt(TotalPlayedMatchKey, 0);
+        set => Loop.Preferences.SetInt(TotalPlayedMatchKey, value);
+    }
+
+    public int TotalSix
+    {
+        get => totalSix;
+        set
+        {
+            totalSix = value;
+            UpdatePlayerSix();
+        }
+    }
+
+    /// <summary>Seconds per hop at the current game speed.</summary>
+    public float PawnSpeed => pawnSpeed = Utility.Map(GameSpeed, SpeedSettingLow, SpeedSettingHigh, 0.2f, 0.08f);
+
+    /// <summary>Die turning speed in degrees per second at the current game speed.</summary>
+    public float DiceSpeed => diceSpeed = Utility.Map(GameSpeed, SpeedSettingLow, SpeedSettingHigh, 600f, 1500f);
+
+    private float GameSpeed => Loop.Preferences.GetFloat(GameConstant.gameSpeedKey, 1f);
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Loop.Time.TargetFrameRate = 60;
+    }
+
+    protected override void Start()
+    {
+        playerNumber = PlayerNumber.TWO;
+        selectPlayer = PlayerDataType.RED;
+        playerTurn = PlayerDataType.RED;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null!;
+    }
+
+    /// <summary>Starts a new match with the settings the setup menu wrote.</summary>
+    public void GameStart()
+    {
+        isGameStart = false;
+        OnResetGame?.Invoke();
+        SaveDataDelete();
+        if (gameMode != GameMode.LOCAL) SetComputerPlayerSequence();
+        MatchEventSetup();
+        totalSix = 3;
+        playerTurn = selectPlayer;
+        UpdatePlayerSix();
+        SaveDataUpdate();
+        UpdatePlayerActiveSequence(playerActiveTurnSequences);
+        SetPlayer();
+        totalWinNeedPawn = matchType == MatchType.Quick ? 2 : 4;
+        isGameStart = true;
+        OnGameStart?.Invoke();
+        OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
+        if (matchType == MatchType.Quick) OnGameOverlay?.Invoke();
+        GameStartPlayerControllerDataSet();
+        GetPlayerController(playerTurn)?.NextTurn(playerTurn);
+    }
+
+    /// <summary>Back to the lobby: the match stops and everything returns to its start state; the saved match stays.</summary>
+    public void ResetGame()
+    {
+        isGameStart = false;
+        OnResetGame?.Invoke();
+    }
+
+    public bool CheckSaveDataAvailable() => SaveManager.Instance?.CheckSave() ?? false;
+
+    public void SetTimeScale(float value) => Loop.Time.TimeScale = value;
+
+    public void ShowInterstitialAds(Action _endCallback)
+    {
+        if (TotalMatchPlayed > 0)
+        {
+            StudioHelper.ShowAd(AdType.INTERSTITIAL, _ =>
+            {
+                _endCallback();
+                SetTimeScale(1f);
+            }, "");
+            return;
+        }
+        _endCallback();
+    }
+
+    public void SetComputerPlayerSequence()
+    {
+        playerActiveTurnSequences.Clear();
+        var sequence = GetActivePlayerSequences();
+        if (sequence is not null) playerActiveTurnSequences.AddRange(sequence);
+    }
+
+    /// <summary>The turn order the computer-match table gives for the player count and the person's colour.</summary>
+    public List<PlayerDataType>? GetActivePlayerSequences()
+    {
+        var row = playerSequences.Find(r => r.playerNumber == playerNumber);
+        return row?.selectPlayers.Find(s => s.playerType == selectPlayer)?.playerSequences;
+    }
+
+    /// <summary>Gives the turn to the next colour of the turn order, wrapping round; extra rolls never pass on.</summary>
+    public void SwitchPlayerTurn()
+    {
+        if (!isGameStart) return;
+        var i = playerActiveTurnSequences.IndexOf(playerTurn);
+        if (i < 0) return;
+        playerTurn = playerActiveTurnSequences[(i + 1) % playerActiveTurnSequences.Count];
+        OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
+        DiceManager.Instance.reservePlayerTurn = 0;
+        UpdatePlayerTurn(playerTurn);
+        GetPlayerController(playerTurn)?.NextTurn(playerTurn);
+    }
+
+    public void OnAnimationDone() => GetPlayerController(playerTurn)?.PlayerInitialize();
+
+    /// <summary>Only the pawns of the colour in turn can be tapped.</summary>
+    public void CheckPlayerOrder()
+    {
+        var controllers = _boardTypeSelect.playerControllers;
+        foreach (var controller in controllers) controller.PawnOrder(0, false);
+        GetPlayerController(playerTurn)?.PawnOrder(0, true);
+    }
+
+    /// <summary>Lists every pawn of the colour in turn that one exact roll of 1 to 6 lands on its WIN point.</summary>
+    public void CheckNearbyHome()
+    {
+        nearbyHome.Clear();
+        var controller = GetPlayerController(playerTurn);
+        if (controller is null) return;
+        foreach (var pawn in controller.pawns)
+        {
+            var route = pawn.pawnMoveList;
+            for (var d = 1; d <= 6; d++)
+            {
+                var landing = pawn.pawnStep + d;
+                if (landing > route.Count - 1) break;
+                if (route[landing].pointType != PointType.WIN) continue;
+                nearbyHome.Add(new NearbyElement(pawn, d));
+                break;
+            }
+        }
+    }
+
+    public int GetPlayerSixCount() => GetPlayerController(playerTurn)?.playerNotSix ?? 0;
+
+    /// <summary>0 clears the colour in turn's count of rolls without a six; any other value adds to it.</summary>
+    public void PlayerSixSetReset(int value)
+    {
+        var controller = GetPlayerController(playerTurn);
+        if (controller is null) return;
+        controller.playerNotSix = value == 0 ? 0 : controller.playerNotSix + value;
+    }
+
+    public PlayerController? GetPlayerController(PlayerDataType _playerTurn) =>
+        _boardTypeSelect.playerControllers.Find(c => c.playerType == _playerTurn);
+
+    /// <summary>The match is won: count it, report it, drop the saved match and open the result after the ad.</summary>
+    public void GameOver()
+    {
+        TotalMatchPlayed += 1;
+        var played = TotalMatchPlayed;
+        if (played == 1 || played % 3 == 0) StudioHelper.AskForReview();
+        isGameStart = false;
+        StudioHelper.LogEvent("match_end", "");
+        OnGameComplete?.Invoke();
+        SaveManager.Instance?.ClearSave();
+        ShowInterstitialAds(() => UIManager.Instance?.SetGameOverMenu());
+    }
+
+    public void UpdatePawnInfo(PlayerDataType playerType, int pawnIndex, int pawnStep) =>
+        SaveManager.Instance?.UpdatePawnInfo(playerType, pawnIndex, pawnStep);
+
+    public void UpdatePlayerScore(PlayerDataType playerType, int score) =>
+        SaveManager.Instance?.UpdatePlayerScore(playerType, score);
+
+    public void UpdatePlayerHouseInfo(PlayerDataType playerType, int totalHouse) =>
+        SaveManager.Instance?.UpdatePlayerHouseInfo(playerType, totalHouse);
+
+    public void UpdatePlayerType(PlayerSelectType playerSelectSelectType, PlayerDataType playerType) =>
+        SaveManager.Instance?.UpdatePlayerType(playerSelectSelectType, playerType);
+
+    public void UpdatePlayerProfiles(List<PlayerProfile> _playerProfiles) =>
+        SaveManager.Instance?.UpdatePlayerProfiles(_playerProfiles);
+
+    public void UpdatePlayerTurn(PlayerDataType _playerTurn) => SaveManager.Instance?.UpdatePlayerTurn(_playerTurn);
+
+    public void UpdatePlayerActiveSequence(List<PlayerDataType> activePlayerSequences)
+    {
+        Loop.Log.Log(activePlayerSequences.Count.ToString());
+        SaveManager.Instance?.UpdatePlayerActiveSequence(activePlayerSequences);
+    }
+
+    public void UpdatePlayerSix() => SaveManager.Instance?.UpdateTotalSix(totalSix);
+
+    public void SaveDataUpdate()
+    {
+        var save = SaveManager.Instance;
+        if (save is null) return;
+        save.UpdateTotalSix(totalSix);
+        save.UpdateGameMode(gameMode);
+        save.UpdateMatchType(matchType);
+        save.UpdatePlayInfo(playerNumber, playerTurn, selectPlayer);
+    }
+
+    public void SaveDataDelete() => SaveManager.Instance?.ClearSave();
+
+    private void MatchEventSetup()
+    {
+        var style = PawnSelectManager.Instance?.SelectPawn ?? nameof(PawnType.MAP);
+        var mode = gameMode.ToString().ToLowerInvariant();
+        var players = playerNumber.ToString().ToLowerInvariant();
+        StudioHelper.LogEvent("match_start", "");
+        StudioHelper.LogEvent("pawn_visual_" + style, "");
+        StudioHelper.LogEvent(mode + "_game_mode", "");
+        StudioHelper.LogEvent(matchType.ToString().ToLowerInvariant() + "_match", "");
+        StudioHelper.LogEvent("play_" + players + "_player", "");
+        StudioHelper.LogEvent("play_" + mode + "_game_mode_" + players + "_player", "");
+    }
+
+    /// <summary>Switches the taking-part colours on, in turn order, and sets up the chat for a computer match.</summary>
+    private void SetPlayer()
+    {
+        activePlayerController.Clear();
+        _boardTypeSelect.SetPlayerText(playerNumber, selectPlayer);
+        foreach (var controller in _boardTypeSelect.playerControllers) controller.TogglePlayer(false);
+        foreach (var colour in playerActiveTurnSequences)
+        {
+            var controller = playerControllers.Find(c => c.playerType == colour);
+            if (controller is null) continue;
+            activePlayerController.Add(controller);
+            controller.TogglePlayer(true);
+        }
+        var emoji = EmojiPanelControl.Instance;
+        emoji?.HidePanel();
+        if (gameMode != GameMode.COMPUTER)
+        {
+            emoji?.ButtonHide();
+            return;
+        }
+        ChatManager.Instance?.AssignPlayersToChat(activePlayerController.ConvertAll(c => (IPlayerChat)c));
+        emoji?.Show();
+    }
+
+    /// <summary>Profiles, kinds and the initial saved state of every taking-part colour.</summary>
+    private void GameStartPlayerControllerDataSet()
+    {
+        var n = activePlayerController.Count;
+        var profiles = ProfileNameGenerator.Instance?.GetFakeProfile(n) ?? new List<PlayerProfile>();
+        while (profiles.Count < n) profiles.Add(new PlayerProfile());
+        UpdatePlayerProfiles(profiles);
+        for (var i = 0; i < n; i++)
+        {
+            var controller = activePlayerController[i];
+            controller.SetProfile(profiles[i]);
+            controller.UpdatePawnSaveInfo();
+            controller.UpdatePlayerScore();
+            if (gameMode != GameMode.LOCAL) controller.SetPlayerType(PlayType.NEW, PlayerSelectType.NOBODY);
+        }
+        if (gameMode != GameMode.LOCAL) return;
+        var stored = SelectionManager.Instance?.storePlayerTypes;
+        foreach (var controller in activePlayerController)
+        {
+            var kind = stored?.Find(s => s.playerColor == controller.playerType)?.playerSelectSelectType ?? PlayerSelectType.NOBODY;
+            controller.SetPlayerType(PlayType.NEW, kind);
+        }
+    }
+}

@@ -1,0 +1,313 @@
+using Ludo.Chat;
+using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.UI;
+using Ludo.Setup;
+
+namespace Ludo.Game;
+
+/// <summary>
+/// One colour at the board: its pawns, panel, kind and counters. After every roll it finds the movable
+/// pawns and moves the only one, asks the computer, waits for a tap, or passes the turn.
+/// </summary>
+public sealed class PlayerController : Component, IPlayerChat
+{
+    private const float ThirdSixPassDelay = 0.3f;
+    private const float NothingToMovePassDelay = 0.5f;
+
+    public PlayerProfile playerProfile = new();
+    public PlayerDataType playerType;
+    public PlayerSelectType playerSelectSelectType;
+    public BoardPositionAlignment myAlignment;
+    public Image? profilePicture;
+    public Image? profileFrame;
+    public Label? profileName;
+
+    /// <summary>Element 0 is the picture of the person's own colour.</summary>
+    public Sprite?[] defaultProfilePictures = [];
+
+    public List<ProfileFrame> profileFrames = new();
+
+    /// <summary>The colour's pawns; a pawn's position here is its index.</summary>
+    public List<Pawn> pawns = new();
+
+    public int totalPawnInHouse;
+    public RectTransform? profileHolderRect;
+    public RectTransform? diceSlotTransform;
+
+    /// <summary>The die's place in the panel; its object is the die slot shown during a match.</summary>
+    public RectTransform? diceTransform;
+
+    public RectTransform? indicatorTransform;
+
+    /// <summary>Rolls in a row without a six; kept across match resets.</summary>
+    public int playerNotSix;
+
+    public EmotionValues _emotionValues = new();
+    public ChatVisual? _chatVisual;
+
+    private GameManager? subscribed;
+    private readonly List<Pawn> indicated = new();
+
+    public int TotalHouse { get => totalPawnInHouse; set => totalPawnInHouse = value; }
+    public int PlayerNotSix { get => playerNotSix; set => playerNotSix = value; }
+
+    protected override void Awake() => _emotionValues = new EmotionValues();
+
+    protected override void Start()
+    {
+        ShowDiceSlot(false);
+        subscribed = GameManager.Instance;
+        if (subscribed is not null)
+        {
+            subscribed.OnGameStart += OnGameStart;
+            subscribed.OnGameComplete += OnGameComplete;
+            subscribed.OnResetGame += OnResetGame;
+        }
+        SubscribePawn();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var pawn in pawns) pawn.OnPawnClick -= OnPawnClick;
+        if (indicatorTransform is not null) Loop.Tweens.KillTweensOf(indicatorTransform);
+        if (subscribed is null) return;
+        subscribed.OnGameStart -= OnGameStart;
+        subscribed.OnGameComplete -= OnGameComplete;
+        subscribed.OnResetGame -= OnResetGame;
+    }
+
+    public void SubscribePawn()
+    {
+        foreach (var pawn in pawns)
+        {
+            pawn.OnPawnClick -= OnPawnClick;
+            pawn.OnPawnClick += OnPawnClick;
+        }
+    }
+
+    public void OnGameStart()
+    {
+        var style = PawnSelectManager.Instance?.SelectPawn ?? nameof(PawnType.MAP);
+        foreach (var pawn in pawns) pawn.pawnVisualController.SetPawnVisual(style);
+        ShowDiceSlot(true);
+    }
+
+    public void OnGameComplete() => ShowDiceSlot(false);
+
+    public void OnResetGame() => ResetGame();
+
+    public void ResetGame()
+    {
+        CancelScheduled(nameof(SwitchPlayerTurn));
+        totalPawnInHouse = 0;
+        ShowDiceSlot(false);
+    }
+
+    public void TogglePlayer(bool state)
+    {
+        SceneObject.SetActive(state);
+        foreach (var pawn in pawns) pawn.SceneObject.SetActive(state);
+    }
+
+    /// <summary>Sets who plays the colour: as given in a local match, derived from the person's colour otherwise.</summary>
+    public void SetPlayerType(PlayType playType, PlayerSelectType playerSelectSelectType)
+    {
+        var game = GameManager.Instance;
+        this.playerSelectSelectType = game.gameMode switch
+        {
+            GameMode.LOCAL => playerSelectSelectType,
+            GameMode.COMPUTER => playerType == game.selectPlayer ? PlayerSelectType.HUMAN : PlayerSelectType.COMPUTER,
+            _ => PlayerSelectType.NOBODY,
+        };
+        SetClientPlayer();
+        UpdatePlayerType(playType);
+    }
+
+    public void SetClientPlayer()
+    {
+        if (GameManager.Instance.gameMode == GameMode.COMPUTER && playerSelectSelectType == PlayerSelectType.HUMAN)
+        {
+            ChatManager.Instance?.AssignClientPlayer(this);
+        }
+    }
+
+    public void UpdatePlayerType(PlayType playType)
+    {
+        if (playType == PlayType.NEW) GameManager.Instance.UpdatePlayerType(playerSelectSelectType, playerType);
+    }
+
+    public void UpdatePawnSaveInfo()
+    {
+        for (var i = 0; i < pawns.Count; i++) GameManager.Instance.UpdatePawnInfo(playerType, i, 0);
+    }
+
+    public void UpdatePlayerScore() => GameManager.Instance.UpdatePlayerScore(playerType, 0);
+
+    public void SetProfile(PlayerProfile _playerProfile)
+    {
+        playerProfile = _playerProfile;
+        _playerProfile.frameColor = GetFrameColor();
+        _playerProfile.profileFrame = GetProfileFrame();
+        if (playerType == GameManager.Instance.selectPlayer)
+        {
+            _playerProfile.profileName = "You";
+            _playerProfile.profilePicture = defaultProfilePictures.Length > 0 ? defaultProfilePictures[0] : null;
+        }
+        if (profilePicture is not null) profilePicture.Sprite = _playerProfile.profilePicture;
+        if (profileFrame is not null)
+        {
+            profileFrame.Sprite = _playerProfile.profileFrame;
+            profileFrame.Color = _playerProfile.frameColor;
+        }
+        if (profileName is not null) profileName.Text = _playerProfile.profileName;
+    }
+
+    public Color GetFrameColor() => profileFrames.Find(f => f.type == playerType)?.frameColor ?? Color.White;
+
+    public Sprite? GetProfileFrame() => profileFrames.Find(f => f.type == playerType)?.profileFrame;
+
+    public void SetPawnPosition(int pawnIndex, int pawnStep) => pawns[pawnIndex].SetPawnPosition(pawnStep);
+
+    /// <summary>Start of this colour's turn: only its pawns can be tapped, and its die shows.</summary>
+    public void NextTurn(PlayerDataType diceType)
+    {
+        GameManager.Instance.CheckPlayerOrder();
+        DiceManager.Instance.SelectDice(diceType);
+    }
+
+    /// <summary>After every roll of this colour: the three-sixes rule, then the move or the pass.</summary>
+    public void PlayerInitialize()
+    {
+        var dice = DiceManager.Instance;
+        if (dice.continuousSix >= 3)
+        {
+            dice.continuousSix = 0;
+            Schedule(nameof(SwitchPlayerTurn), ThirdSixPassDelay, SwitchPlayerTurn);
+            return;
+        }
+        var movable = GetMoveAblePawn();
+        CheckPawnStepMatch(movable);
+        if (movable.Count == 1)
+        {
+            MovePawn(movable[0]);
+        }
+        else if (movable.Count >= 2)
+        {
+            if (IsComputerPlayed()) AIManager.Instance?.MakeMoveDecision(this, movable, dice.diceNumber);
+        }
+        else
+        {
+            Schedule(nameof(SwitchPlayerTurn), NothingToMovePassDelay, SwitchPlayerTurn);
+        }
+    }
+
+    /// <summary>The pawns the current value can move, in pawn order; they are marked and made tappable.</summary>
+    public List<Pawn> GetMoveAblePawn()
+    {
+        var value = DiceManager.Instance.diceNumber;
+        var movable = new List<Pawn>();
+        foreach (var pawn in pawns)
+        {
+            pawn.pawnButtonImage.RaycastTarget = false;
+            var step = pawn.pawnStep;
+            var last = pawn.pawnMoveList.Count - 1;
+            if ((step != 0 && step + value <= last) || (value == 6 && step == 0))
+            {
+                pawn.isPawnMove = true;
+                pawn.pawnButtonImage.RaycastTarget = true;
+                movable.Add(pawn);
+            }
+        }
+        return movable;
+    }
+
+    /// <summary>Shows the indicators: of movable pawns sharing a board point only the last in pawn order is marked.</summary>
+    public void CheckPawnStepMatch(List<Pawn> moveAblePawn)
+    {
+        indicated.Clear();
+        for (var i = 0; i < moveAblePawn.Count; i++)
+        {
+            var last = moveAblePawn[i];
+            for (var j = i + 1; j < moveAblePawn.Count; j++)
+            {
+                var other = moveAblePawn[j];
+                if (other.pawnStep == moveAblePawn[i].pawnStep && other.pawnStep != 0) last = other;
+            }
+            // A pawn ends several groups when three or more share a point; its spin starts once.
+            if (indicated.Contains(last)) continue;
+            indicated.Add(last);
+            last.IndicatorPawn();
+        }
+    }
+
+    public void OnPawnClick(Pawn pawn)
+    {
+        var game = GameManager.Instance;
+        var personInTurn = (game.gameMode == GameMode.LOCAL && playerSelectSelectType == PlayerSelectType.HUMAN)
+            || (game.gameMode == GameMode.COMPUTER && game.playerTurn == game.selectPlayer);
+        if (personInTurn) PawnClick(pawn);
+    }
+
+    public void PawnClick(Pawn pawn)
+    {
+        if (pawn.isPawnMove) MovePawn(pawn);
+    }
+
+    public void MovePawn(Pawn pawn)
+    {
+        var dice = DiceManager.Instance;
+        ResetPawnEveryMove();
+        pawn.MovePawn(this, dice.diceNumber, dice.reservePlayerTurn);
+        BoardManager.Instance.UpdatePointPawnPos();
+    }
+
+    public void ResetPawnEveryMove()
+    {
+        foreach (var pawn in pawns)
+        {
+            pawn.isPawnMove = false;
+            pawn.ResetIndicator();
+        }
+    }
+
+    public void SwitchPlayerTurn() => GameManager.Instance.SwitchPlayerTurn();
+
+    public void PawnOrder(int _pawnOrder, bool isRaycast)
+    {
+        foreach (var pawn in pawns) pawn.PawnOrder(_pawnOrder, isRaycast);
+    }
+
+    public List<Pawn> GetPawns() => pawns;
+
+    public int GetPawnIndex(Pawn pawn)
+    {
+        for (var i = 0; i < pawns.Count; i++)
+        {
+            if (ReferenceEquals(pawns[i], pawn)) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Whether the computer plays this colour in the current match.</summary>
+    public bool IsComputerPlayed()
+    {
+        var game = GameManager.Instance;
+        return game.gameMode switch
+        {
+            GameMode.COMPUTER => playerType != game.selectPlayer,
+            GameMode.LOCAL => playerSelectSelectType == PlayerSelectType.COMPUTER,
+            _ => false,
+        };
+    }
+
+    public bool IsClientPlayer() => playerSelectSelectType == PlayerSelectType.HUMAN;
+
+    public ChatVisual? GetChatVisual() => _chatVisual;
+
+    public EmotionValues GetEmotions() => _emotionValues;
+
+    public void SetEmotions(EmotionValues emotions) => _emotionValues = emotions;
+
+    private void ShowDiceSlot(bool show) => diceTransform?.SceneObject.SetActive(show);
+}

@@ -1,0 +1,58 @@
+using Ludo.Art;
+using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.Scenes;
+using Ludo.Game;
+using Ludo.Setup;
+using Ludo.Toolkit;
+
+namespace Ludo.Scenes;
+
+/// <summary>
+/// Builds the game scene: camera, match managers, board, pawns and player panels, and every table the
+/// rules read. Without art (headless) every picture is left empty.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>Half the visible height: the 7.5-unit board fits the portrait width with panels above and below.</summary>
+    public const float CameraSize = 7.2f;
+
+    public static void Build(Scene scene, ArtLibrary? art)
+    {
+        // Managers come first: the others subscribe to the match controller when they wake.
+        var managers = scene.CreateObject("Managers");
+        var game = managers.AddComponent<GameManager>();
+        var diceManager = managers.AddComponent<DiceManager>();
+        var boardManager = managers.AddComponent<BoardManager>();
+        var sortManager = managers.AddComponent<PawnSortManager>();
+        managers.AddComponent<AIManager>();
+        managers.AddComponent<DelayAction>();
+        managers.AddComponent<PawnSelectManager>();
+        managers.AddComponent<CheatCode>();
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+        camera.BackgroundColor = Color.FromHex("#1B2A41");
+        managers.AddComponent<CameraManager>().MainCamera = camera;
+
+        var board = BoardBuilder.Build(scene, art);
+        var pawns = PawnsBuilder.Build(scene, art, sortManager);
+        PlayerPanelsBuilder.Build(scene, art, board, pawns);
+
+        var homeEffect = scene.CreateObject("PawnHomeParticle").AddComponent<ParticleBurst>();
+        homeEffect.Count = 40;
+        homeEffect.SortingOrder = 20;
+        homeEffect.Colors = [Color.FromHex("#FFC107"), Color.FromHex("#FFFFFF"), Color.FromHex("#FFE57F")];
+
+        game._boardTypeSelect = board;
+        game.playerControllers.AddRange(board.playerControllers);
+        game.playerSequences = TurnTables.ComputerTurnTable();
+        diceManager.diceRotateValue = TurnTables.DieFaces();
+        boardManager._boardTypeSelect = board;
+        boardManager.boardRotates = TurnTables.ComputerBoardRotates();
+        boardManager.localBoardRotates = TurnTables.LocalBoardRotates();
+        boardManager.pawnHomeParticle = homeEffect;
+    }
+}

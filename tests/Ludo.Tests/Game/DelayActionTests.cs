@@ -1,0 +1,73 @@
+using Ludo.Toolkit;
+
+namespace Ludo.Tests.Game;
+
+public sealed class DelayActionTests
+{
+    [Fact]
+    public void AnActionRunsOnceAfterItsDelayAndItsRecordGoesSoonAfter()
+    {
+        using var fx = new GameFixture();
+        var runs = 0;
+        var id = DelayAction.Invoke(() => runs++, 0.5f);
+        var owner = fx.Scene.FindComponent<DelayAction>()!;
+
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-4[0-9a-f]{3}-[89ab][0-9a-f]{3}-[0-9a-f]{12}$", id);
+        fx.Run(0.45f);
+        Assert.Equal(0, runs);
+        fx.Run(0.1f);
+        Assert.Equal(1, runs);
+        fx.Run(0.1f);
+        Assert.Empty(owner.ActiveActions);
+        fx.Run(1f);
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void ADelayOfZeroRunsOnTheNextFrameNotDuringTheCall()
+    {
+        using var fx = new GameFixture();
+        var runs = 0;
+        DelayAction.Invoke(() => runs++, 0f);
+        Assert.Equal(0, runs);
+        fx.Run(GameFixture.Frame);
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void CancellingPreventsTheActionAndUnknownOrEmptyHandlesDoNothing()
+    {
+        using var fx = new GameFixture();
+        var runs = 0;
+        var id = DelayAction.Invoke(() => runs++, 0.2f);
+        var other = DelayAction.Invoke(() => runs += 10, 0.2f);
+
+        DelayAction.CancelDelayedInvoke(id);
+        DelayAction.CancelDelayedInvoke("");
+        DelayAction.CancelDelayedInvoke("not-a-handle");
+        fx.Run(1f);
+        Assert.Equal(10, runs);
+        Assert.NotEqual(id, other);
+    }
+
+    [Fact]
+    public void DelaysCountScaledTimeAndCancelAllDropsEverything()
+    {
+        using var fx = new GameFixture();
+        var runs = 0;
+        DelayAction.Invoke(() => runs++, 0.1f);
+        fx.Loop.Time.TimeScale = 0f;
+        fx.Run(1f);
+        Assert.Equal(0, runs);
+        fx.Loop.Time.TimeScale = 1f;
+        fx.Run(0.2f);
+        Assert.Equal(1, runs);
+
+        DelayAction.Invoke(() => runs++, 0.1f);
+        DelayAction.Invoke(() => runs++, 0.3f);
+        DelayAction.CancelAll();
+        fx.Run(1f);
+        Assert.Equal(1, runs);
+        Assert.Empty(fx.Scene.FindComponent<DelayAction>()!.ActiveActions);
+    }
+}

@@ -1,0 +1,150 @@
+using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Hosting;
+using Ludo.Engine.Scenes;
+using Ludo.Game;
+using Ludo.Scenes;
+using Ludo.Setup;
+using MatchType = Ludo.Game.MatchType;
+
+namespace Ludo.Tests.Game;
+
+/// <summary>
+/// The real game scene, headless on a fake clock, with the match settings written as the setup menu
+/// would write them. Dispose shuts the loop down, which clears every shared instance.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    private readonly string folder;
+
+    public GameFixture(int seed = 7)
+    {
+        folder = Path.Combine(Path.GetTempPath(), "ludo-game-tests-" + Guid.NewGuid().ToString("N"));
+        Loop = new GameLoop(new EngineOptions
+        {
+            Seed = seed,
+            DataFolder = folder,
+            RethrowHookErrors = true,
+            Log = new DevLog(false),
+        });
+        GameScenes.Register(Loop, null);
+        Scene = Loop.Scenes.LoadScene(GameScenes.Game)!;
+        // One frame runs every component's start, which sets the match controller's defaults.
+        Loop.Step(Frame);
+    }
+
+    public GameLoop Loop { get; }
+    public Scene Scene { get; }
+    public GameManager Game => GameManager.Instance;
+    public DiceManager Dice => DiceManager.Instance;
+    public BoardTypeSelect Board => Game._boardTypeSelect;
+
+    public PlayerController Controller(PlayerDataType colour) => Game.GetPlayerController(colour)!;
+
+    public Pawn Pawn(PlayerDataType colour, int index) => Controller(colour).pawns[index];
+
+    /// <summary>A computer match: the person plays <paramref name="person"/>, the computer the other colours.</summary>
+    public void StartComputerMatch(PlayerDataType person, PlayerNumber players = PlayerNumber.FOUR, MatchType type = MatchType.Classic)
+    {
+        Game.gameMode = GameMode.COMPUTER;
+        Game.playerNumber = players;
+        Game.matchType = type;
+        Game.selectPlayer = person;
+        Game.GameStart();
+        Dice.SubscribeDice();
+    }
+
+    /// <summary>A local match of the given colours in turn order, each played as given.</summary>
+    public void StartLocalMatch(MatchType type, params (PlayerDataType Colour, PlayerSelectType Kind)[] colours)
+    {
+        var selection = SelectionManager.Instance ?? Scene.CreateObject("Selection").AddComponent<SelectionManager>();
+        selection.storePlayerTypes.Clear();
+        foreach (var (colour, kind) in colours)
+        {
+            selection.storePlayerTypes.Add(new StorePlayerTypes { playerColor = colour, playerSelectSelectType = kind });
+        }
+        Game.gameMode = GameMode.LOCAL;
+        Game.playerNumber = (PlayerNumber)(colours.Length - 2);
+        Game.matchType = type;
+        Game.playerActiveTurnSequences = colours.Select(c => c.Colour).ToList();
+        Game.selectPlayer = colours[0].Colour;
+        Game.GameStart();
+        Dice.SubscribeDice();
+    }
+
+    /// <summary>Puts a pawn straight onto a step of its route, as a continued match does.</summary>
+    public Pawn Place(PlayerDataType colour, int index, int step)
+    {
+        var pawn = Pawn(colour, index);
+        pawn.SetPawnPosition(step);
+        return pawn;
+    }
+
+    /// <summary>The step at which a colour's route passes a ring index.</summary>
+    public static int StepOnRing(PlayerDataType colour, int ringIndex) =>
+        (ringIndex - BoardLayout.StartIndex((int)colour) + BoardLayout.RingCount) % BoardLayout.RingCount + 1;
+
+    /// <summary>Rolls the live die with a forced value, as a tap would.</summary>
+    public void Roll(int value)
+    {
+        Dice.CheatCode(value);
+        Dice.DiceClick();
+    }
+
+    public void Tap(Pawn pawn) => pawn.pawnButton.OnClick.Invoke();
+
+    /// <summary>
+    /// Rolls a forced value for the person in turn and sees the move through: taps <paramref name="pawn"/>
+    /// when a choice is asked for, then steps until the person may roll again, the turn has passed, a
+    /// pass is scheduled, or the match is over.
+    /// </summary>
+    public void RollAndMove(int value, Pawn pawn)
+    {
+        var colour = Game.playerTurn;
+        var controller = Controller(colour);
+        Roll(value);
+        Assert.True(RunUntil(DieStopped));
+        if (pawn.isPawnMove) Tap(pawn);
+        Assert.True(RunUntil(() => PersonAskedToRoll() || Game.playerTurn != colour || !Game.isGameStart
+            || pawn.IsScheduled(nameof(Ludo.Game.Pawn.GameOver))
+            || controller.IsScheduled(nameof(PlayerController.SwitchPlayerTurn))));
+    }
+
+    public void Run(float seconds)
+    {
+        var end = Loop.Time.UnscaledTime + seconds;
+        while (Loop.Time.UnscaledTime < end - 1e-6) Loop.Step(Frame);
+    }
+
+    /// <summary>Steps until the condition holds; false when it did not within <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        var end = Loop.Time.UnscaledTime + maxSeconds;
+        while (!condition())
+        {
+            if (Loop.Time.UnscaledTime >= end) return false;
+            Loop.Step(Frame);
+        }
+        return true;
+    }
+
+    /// <summary>The live die has stopped turning, so its colour has worked out what can move.</summary>
+    public bool DieStopped() => Dice.currentdice is { } die && !Loop.Tweens.IsTweening(die.diceObject);
+
+    /// <summary>The live die shows its hint: the person in turn is asked to roll.</summary>
+    public bool PersonAskedToRoll() =>
+        Dice.isDiceClickable && Dice.currentdice is { } die && die.diceIndicator.SceneObject.ActiveSelf;
+
+    public void Dispose()
+    {
+        Loop.Shutdown();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+}

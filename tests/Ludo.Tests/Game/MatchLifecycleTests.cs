@@ -1,0 +1,117 @@
+using Ludo.Game;
+using Ludo.Services;
+using MatchType = Ludo.Game.MatchType;
+
+namespace Ludo.Tests.Game;
+
+public sealed class MatchLifecycleTests
+{
+    [Fact]
+    public void AMatchStartLogsItsSixEventsAndRaisesTheEventsInOrder()
+    {
+        using var fx = new GameFixture();
+        var names = new List<string>();
+        var events = new List<string>();
+        fx.Game.OnResetGame += () => events.Add("reset");
+        fx.Game.OnGameStart += () => events.Add("start");
+        fx.Game.OnSwitchTurn += (turn, mode, person) => events.Add($"turn {turn} {mode} {person}");
+        fx.Game.OnGameOverlay += () => events.Add("overlay");
+        StudioHelper.OnLogEvent += names.Add;
+        try
+        {
+            fx.StartLocalMatch(MatchType.Classic,
+                (PlayerDataType.RED, PlayerSelectType.HUMAN), (PlayerDataType.BLUE, PlayerSelectType.HUMAN),
+                (PlayerDataType.GREEN, PlayerSelectType.HUMAN), (PlayerDataType.YELLOW, PlayerSelectType.HUMAN));
+        }
+        finally
+        {
+            StudioHelper.OnLogEvent -= names.Add;
+        }
+
+        Assert.Equal(
+            new[] { "match_start", "pawn_visual_map", "local_game_mode", "classic_match", "play_four_player", "play_local_game_mode_four_player" },
+            names);
+        Assert.Equal(new[] { "reset", "start", "turn RED LOCAL RED" }, events);
+        Assert.Equal(4, fx.Game.totalWinNeedPawn);
+        Assert.Equal(3, fx.Game.totalSix);
+        Assert.True(fx.Game.isGameStart);
+    }
+
+    [Fact]
+    public void AQuickMatchNeedsTwoPawnsAndShowsItsOverlay()
+    {
+        using var fx = new GameFixture();
+        var overlays = 0;
+        fx.Game.OnGameOverlay += () => overlays++;
+        fx.StartComputerMatch(PlayerDataType.GREEN, PlayerNumber.TWO, MatchType.Quick);
+        Assert.Equal(2, fx.Game.totalWinNeedPawn);
+        Assert.Equal(1, overlays);
+    }
+
+    [Fact]
+    public void EveryPawnGetsTheStoredStyle()
+    {
+        using var fx = new GameFixture();
+        Ludo.Setup.PawnSelectManager.Instance!.SelectPawn = nameof(PawnType.CHIP);
+        fx.StartComputerMatch(PlayerDataType.RED);
+        fx.Run(GameFixture.Frame);
+        foreach (var controller in fx.Board.playerControllers)
+        {
+            Assert.All(controller.pawns, p => Assert.Equal("Body_CHIP", p.pawnVisualController.currentPawnBody!.SceneObject.Name));
+            Assert.All(controller.pawns, p => Assert.Single(p.holder.Children));
+        }
+    }
+
+    [Fact]
+    public void TheReviewPromptComesAfterTheFirstMatchAndEveryThird()
+    {
+        using var fx = new GameFixture();
+        var prompts = new List<int>();
+        void OnReview() => prompts.Add(fx.Game.TotalMatchPlayed);
+        StudioHelper.OnReview += OnReview;
+        try
+        {
+            for (var i = 0; i < 9; i++)
+            {
+                fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
+                fx.Game.GameOver();
+                Assert.False(fx.Game.isGameStart);
+            }
+        }
+        finally
+        {
+            StudioHelper.OnReview -= OnReview;
+        }
+        Assert.Equal(new[] { 1, 3, 6, 9 }, prompts);
+    }
+
+    [Fact]
+    public void TheResultScreenWaitsForTheInterstitialOnceAMatchWasCompleted()
+    {
+        using var fx = new GameFixture();
+        var requests = new List<AdType>();
+        void OnRequest(AdType type, string placement, Action<bool> answer)
+        {
+            requests.Add(type);
+            answer(false);
+        }
+        var ended = 0;
+        fx.Game.ShowInterstitialAds(() => ended++);
+        Assert.Equal(1, ended);
+
+        StudioHelper.OnRequestAd += OnRequest;
+        try
+        {
+            fx.Game.TotalMatchPlayed = 1;
+            fx.Loop.Time.TimeScale = 0f;
+            fx.Game.ShowInterstitialAds(() => ended++);
+        }
+        finally
+        {
+            StudioHelper.OnRequestAd -= OnRequest;
+        }
+        Assert.Equal(new[] { AdType.INTERSTITIAL }, requests);
+        Assert.Equal(2, ended);
+        Assert.Equal(1f, fx.Loop.Time.TimeScale);
+    }
+}

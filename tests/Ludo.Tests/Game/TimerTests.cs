@@ -1,0 +1,81 @@
+using Timer = Ludo.Toolkit.Timer;
+
+namespace Ludo.Tests.Game;
+
+public sealed class TimerTests
+{
+    [Fact]
+    public void TheDefaultCountdownReportsTimeLeftAndEndsAfter140Seconds()
+    {
+        using var fx = new GameFixture();
+        var timer = new Timer(fx.Loop);
+        var ended = 0;
+        var left = new List<float>();
+        timer.OnTimerEnd += () => ended++;
+        timer.OnTimerUpdate += left.Add;
+
+        timer.StartTimer();
+        Assert.True(timer.isRunning);
+        fx.Run(70f);
+        Assert.InRange(timer.PassedTime, 69.9f, 70.1f);
+        Assert.InRange(left[^1], 69.9f, 70.1f);
+        fx.Run(70.1f);
+        Assert.Equal(1, ended);
+        Assert.False(timer.isRunning);
+        Assert.Equal(0f, left[^1], 3);
+    }
+
+    [Fact]
+    public void RestartingHalfwayStartsFromZeroWithoutEndingOrStopping()
+    {
+        using var fx = new GameFixture();
+        var timer = new Timer(fx.Loop) { TotalTime = 10f };
+        var ended = 0;
+        var stopped = 0;
+        timer.OnTimerEnd += () => ended++;
+        timer.OnTimerStop += () => stopped++;
+
+        timer.StartTimer();
+        fx.Run(5f);
+        timer.StartTimer();
+        Assert.Equal(0f, timer.PassedTime);
+        fx.Run(6f);
+        Assert.Equal(0, ended);
+        fx.Run(4.1f);
+        Assert.Equal(1, ended);
+        Assert.Equal(0, stopped);
+    }
+
+    [Fact]
+    public void PauseResumeAndStop()
+    {
+        using var fx = new GameFixture();
+        var timer = new Timer(fx.Loop) { TotalTime = 10f };
+        var paused = 0;
+        var stopped = 0;
+        timer.OnTimerPause += () => paused++;
+        timer.OnTimerStop += () => stopped++;
+
+        timer.Pause();
+        timer.StopTimer();
+        Assert.Equal(0, paused);
+        Assert.Equal(0, stopped);
+
+        timer.StartTimer();
+        fx.Run(2f);
+        timer.Pause();
+        var at = timer.PassedTime;
+        fx.Run(3f);
+        Assert.Equal(1, paused);
+        Assert.Equal(at, timer.PassedTime);
+        Assert.False(timer.isRunning);
+
+        timer.Resume();
+        fx.Run(1f);
+        Assert.True(timer.PassedTime > at);
+        timer.StopTimer();
+        Assert.Equal(1, stopped);
+        Assert.Equal(0f, timer.PassedTime);
+        Assert.Null(timer.TimerTweener);
+    }
+}
