@@ -15,6 +15,9 @@ internal static class GameStart
         loop.Scenes.LoadScene(GameScenes.Common);
         // The common scene asks its scene loader for the game scene; without one, open it here.
         if (SceneLoader.Instance is null) loop.Scenes.LoadScene(GameScenes.Game);
-        if (options.Autoplay) loop.Scenes.Lasting.CreateObject("Autoplay").AddComponent<AutoplayDriver>();
+        var starter = loop.Scenes.ActiveScene.CreateObject("StartupMatch").AddComponent<StartupMatch>();
+        starter.players = options.Players;
+        starter.matchType = options.MatchType;
+        starter.kind = options.Autoplay ? PlayerSelectType.COMPUTER : PlayerSelectType.HUMAN;
     }
 }

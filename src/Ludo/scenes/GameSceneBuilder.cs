@@ -29,6 +29,12 @@ public static class GameSceneBuilder
         managers.AddComponent<DelayAction>();
         managers.AddComponent<PawnSelectManager>();
         managers.AddComponent<CheatCode>();
+        var profiles = managers.AddComponent<ProfileNameGenerator>();
+        if (art is not null)
+        {
+            profiles.maleImages.AddRange(art.MaleAvatars);
+            profiles.femaleImages.AddRange(art.FemaleAvatars);
+        }
 
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);

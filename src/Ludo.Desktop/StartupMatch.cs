@@ -1,0 +1,43 @@
+using Ludo.Engine.Core;
+using Ludo.Game;
+using Ludo.Setup;
+using MatchType = Ludo.Game.MatchType;
+
+namespace Ludo.Desktop;
+
+/// <summary>
+/// Opens a local match straight away, since the lobby and the setup menu do not exist yet: every
+/// taking-part colour played by a person passing the mouse round, or by the computer in watch mode.
+/// It starts after the match controller has set its defaults.
+/// </summary>
+internal sealed class StartupMatch : Component
+{
+    public int players = 4;
+    public MatchType matchType = MatchType.Classic;
+    public PlayerSelectType kind = PlayerSelectType.HUMAN;
+
+    protected override void Start()
+    {
+        var game = GameManager.Instance;
+        if (game is null)
+        {
+            Loop.Log.Error("StartupMatch: no game scene to start a match in");
+            return;
+        }
+        var selection = SelectionManager.Instance ?? SceneObject.AddComponent<SelectionManager>();
+        selection.storePlayerTypes.Clear();
+        game.playerActiveTurnSequences.Clear();
+        for (var i = 0; i < players; i++)
+        {
+            var colour = game.sortSequence[i];
+            game.playerActiveTurnSequences.Add(colour);
+            selection.storePlayerTypes.Add(new StorePlayerTypes { playerColor = colour, playerSelectSelectType = kind });
+        }
+        game.gameMode = GameMode.LOCAL;
+        game.playerNumber = (PlayerNumber)(players - 2);
+        game.matchType = matchType;
+        game.selectPlayer = game.playerActiveTurnSequences[0];
+        game.GameStart();
+        DiceManager.Instance?.SubscribeDice();
+    }
+}
