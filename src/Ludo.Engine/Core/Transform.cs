@@ -13,6 +13,15 @@ public class Transform
     private Vector3 localEulerAngles;
     private Vector3 localScale = Vector3.One;
 
+    // PERF: the rotation is rebuilt only when the angles change; most objects never turn.
+    private Quaternion localRotation = Quaternion.Identity;
+    private bool rotationStale;
+
+    // PERF: world matrices are kept until any transform of the loop changes, so repeated reads in a
+    // frame where nothing moved (sorting, hit-testing, drawing) cost nothing.
+    private Matrix4x4 worldMatrix;
+    private long worldMatrixEpoch = -1;
+
     internal Transform(SceneObject owner)
     {
         SceneObject = owner;
@@ -26,22 +35,46 @@ public class Transform
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Touch();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => localEulerAngles;
-        set => localEulerAngles = value;
+        set
+        {
+            localEulerAngles = value;
+            rotationStale = true;
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Touch();
+        }
     }
 
-    public Quaternion LocalRotation => EulerToQuaternion(localEulerAngles);
+    public Quaternion LocalRotation
+    {
+        get
+        {
+            if (rotationStale)
+            {
+                localRotation = localEulerAngles == Vector3.Zero ? Quaternion.Identity : EulerToQuaternion(localEulerAngles);
+                rotationStale = false;
+            }
+            return localRotation;
+        }
+    }
 
     /// <summary>World position. Setting it keeps the object where asked under any parent.</summary>
     public Vector3 Position
@@ -60,10 +93,36 @@ public class Transform
 
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var rotation = LocalRotation;
+            var m = rotation == Quaternion.Identity ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(rotation);
+            if (localScale != Vector3.One)
+            {
+                m.M11 *= localScale.X; m.M12 *= localScale.X; m.M13 *= localScale.X;
+                m.M21 *= localScale.Y; m.M22 *= localScale.Y; m.M23 *= localScale.Y;
+                m.M31 *= localScale.Z; m.M32 *= localScale.Z; m.M33 *= localScale.Z;
+            }
+            m.Translation = LocalPosition;
+            return m;
+        }
+    }
 
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            var epoch = SceneObject.Loop.TransformEpoch;
+            if (worldMatrixEpoch != epoch)
+            {
+                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+                worldMatrixEpoch = epoch;
+            }
+            return worldMatrix;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
@@ -129,6 +188,7 @@ public class Transform
             parent.children.Add(this);
             SceneObject.MoveToScene(parent.SceneObject.Scene);
         }
+        Touch();
         if (worldPositionStays) Position = world;
        
         SceneObject.HierarchyActivityChanged(wasActive);
@@ -142,6 +202,9 @@ public class Transform
         }
         return false;
     }
+
+    /// <summary>Marks every cached world matrix of the loop stale.</summary>
+    protected void Touch() => SceneObject.Loop.TransformEpoch++;
 
     internal void DetachForDestroy()
     {

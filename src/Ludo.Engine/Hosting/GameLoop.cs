@@ -67,6 +67,12 @@ public sealed class GameLoop
     public bool IsPaused { get; private set; }
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>
+    /// Counts transform changes; cached world matrices older than it are rebuilt. Work that depends only
+    /// on where things stand can skip itself while it has not moved.
+    /// </summary>
+    public long TransformEpoch { get; internal set; }
     internal bool RethrowHookErrors { get; }
 
     public void Step(float seconds)

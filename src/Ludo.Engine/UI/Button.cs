@@ -58,8 +58,13 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     private void ApplyTint()
     {
         if (TargetGraphic is null) return;
-        TargetGraphic.TransitionTint = Transition != ButtonTransition.ColorTint ? Color.White
-            : !IsInteractable() ? DisabledColor
+        // PERF: without a tint transition there is nothing to follow, so skip the walk up the groups.
+        if (Transition != ButtonTransition.ColorTint)
+        {
+            TargetGraphic.TransitionTint = Color.White;
+            return;
+        }
+        TargetGraphic.TransitionTint = !IsInteractable() ? DisabledColor
             : isPressed ? PressedColor
             : NormalColor;
     }

@@ -13,22 +13,47 @@ public sealed class PawnSortManager : Component
     /// <summary>The sibling position drawn in front of every pawn.</summary>
     public int GetLastPawnIndex() => pawnRects.Count - 1;
 
+    private float[] heights = [];
+    private long sortedAtEpoch = -1;
+
     public void SortPawnsInHierarchy()
     {
-        // PERF: insertion sort in place: stable for equal heights, no allocation, and the list is nearly sorted.
-        for (var i = 1; i < pawnRects.Count; i++)
+        // PERF: a turn asks for many sorts; while no transform has moved and nobody reordered the
+        // siblings, the order cannot change.
+        if (sortedAtEpoch == Loop.TransformEpoch && heights.Length == pawnRects.Count && InSiblingOrder()) return;
+        // PERF: each height is read once; insertion sort in place is stable for equal heights,
+        // allocates nothing and is quick on a list that is nearly sorted already.
+        var count = pawnRects.Count;
+        if (heights.Length != count) heights = new float[count];
+        for (var i = 0; i < count; i++) heights[i] = pawnRects[i].Position.Y;
+        for (var i = 1; i < count; i++)
         {
             var rect = pawnRects[i];
-            var y = rect.Position.Y;
+            var y = heights[i];
             var j = i - 1;
-            while (j >= 0 && pawnRects[j].Position.Y < y)
+            while (j >= 0 && heights[j] < y)
             {
                 pawnRects[j + 1] = pawnRects[j];
+                heights[j + 1] = heights[j];
                 j--;
             }
             pawnRects[j + 1] = rect;
+            heights[j + 1] = y;
         }
-        for (var i = 0; i < pawnRects.Count; i++) pawnRects[i].SiblingIndex = i;
+        for (var i = 0; i < count; i++)
+        {
+            if (pawnRects[i].SiblingIndex != i) pawnRects[i].SiblingIndex = i;
+        }
+        sortedAtEpoch = Loop.TransformEpoch;
+    }
+
+    private bool InSiblingOrder()
+    {
+        for (var i = 0; i < pawnRects.Count; i++)
+        {
+            if (pawnRects[i].SiblingIndex != i) return false;
+        }
+        return true;
     }
 
     protected override void Awake() => Instance = this;

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Ludo.Engine.Core;
+
+namespace Ludo.Engine.Tweening;
+
+/// <summary>Tweens of a layout rectangle, with the rectangle as target.</summary>
+public static class RectTransformTweens
+{
+    public static Tweener<Vector2> AnchorPosTo(this RectTransform rect, Vector2 end, float duration) =>
+        Tweens(rect).To(rect, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration);
+
+    public static Tweener<float> AnchorPosXTo(this RectTransform rect, float x, float duration) =>
+        Tweens(rect).To(rect, () => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, duration);
+
+    public static Tweener<float> AnchorPosYTo(this RectTransform rect, float y, float duration) =>
+        Tweens(rect).To(rect, () => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, duration);
+
+    /// <summary>Tweens the size delta (the size itself, for a rectangle not stretched by its anchors).</summary>
+    public static Tweener<Vector2> SizeTo(this RectTransform rect, Vector2 end, float duration) =>
+        Tweens(rect).To(rect, () => rect.SizeDelta, v => rect.SizeDelta = v, end, duration);
+
+    private static TweenManager Tweens(RectTransform rect) => rect.SceneObject.Loop.Tweens;
+}

@@ -1,0 +1,71 @@
+using Ludo.Game;
+
+namespace Ludo.Sim;
+
+/// <summary>
+/// Watches a running match from the outside, once per frame: counts rolls, sixes and captures
+/// from the counters and steps the game keeps, and tells when the board has come to rest with a roll
+/// awaited, the moment every move has ended.
+/// </summary>
+internal sealed class MatchObserver
+{
+    private readonly DiceManager dice;
+    private readonly AIManager ai;
+    private readonly List<Pawn> pawns = new();
+    private readonly List<PlayerController> controllers;
+    private readonly int[] steps;
+    private readonly int[] notSix;
+    private int continuousSix;
+    private bool awaitingRoll;
+
+    public MatchObserver(GameManager game)
+    {
+        dice = DiceManager.Instance;
+        ai = AIManager.Instance;
+        controllers = new List<PlayerController>(game.activePlayerController);
+        foreach (var controller in controllers) pawns.AddRange(controller.pawns);
+        steps = new int[pawns.Count];
+        notSix = new int[controllers.Count];
+        Snapshot();
+    }
+
+    public int Rolls { get; private set; }
+    public int Sixes { get; private set; }
+    public int Captures { get; private set; }
+
+    /// <summary>Reads the frame just stepped; true on the first frame of a new wait for a roll.</summary>
+    public bool AfterFrame()
+    {
+        // A roll either raises the sixes in a row or the rolling colour's rolls without a six; rolls are
+        // always at least two frames apart (the die turns for a frame at least), so none is missed.
+        if (dice.continuousSix > continuousSix)
+        {
+            Rolls++;
+            Sixes++;
+        }
+        for (var i = 0; i < controllers.Count; i++)
+        {
+            if (controllers[i].playerNotSix > notSix[i]) Rolls++;
+        }
+        for (var i = 0; i < pawns.Count; i++)
+        {
+            if (pawns[i].pawnStep == 0 && steps[i] > 0) Captures++;
+        }
+        Snapshot();
+
+        var wasAwaiting = awaitingRoll;
+        awaitingRoll = ai.IsScheduled(nameof(AIManager.DicePlay)) || IsPersonAskedToRoll();
+        return awaitingRoll && !wasAwaiting;
+    }
+
+    // A person is asked to roll exactly while the live die shows its bouncing hint.
+    private bool IsPersonAskedToRoll() =>
+        dice.isDiceClickable && dice.currentdice is { } die && die.diceIndicator.SceneObject.ActiveSelf;
+
+    private void Snapshot()
+    {
+        continuousSix = dice.continuousSix;
+        for (var i = 0; i < controllers.Count; i++) notSix[i] = controllers[i].playerNotSix;
+        for (var i = 0; i < pawns.Count; i++) steps[i] = pawns[i].pawnStep;
+    }
+}

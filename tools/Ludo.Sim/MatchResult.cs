@@ -1,0 +1,9 @@
+using Ludo.Game;
+
+namespace Ludo.Sim;
+
+/// <summary>How one match went; <see cref="Failure"/> is set when it did not end in a win or broke a rule.</summary>
+internal sealed record MatchResult(MatchSetup Setup, PlayerDataType? Winner, int Rolls, int Sixes, int Captures, string? Failure)
+{
+    public bool Won => Winner is not null && Failure is null;
+}
