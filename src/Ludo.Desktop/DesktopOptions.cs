@@ -12,6 +12,9 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public double? QuitAfterSeconds { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>Show the picture gallery instead of a match.</summary>
+    public bool Gallery { get; init; }
     public int Players { get; init; } = 4;
     public MatchType MatchType { get; init; } = MatchType.Classic;
     public double? BenchSeconds { get; init; }

@@ -22,6 +22,7 @@ public static class DesktopOptionsParser
           --autoplay              the computer plays every colour
           --players N             with --autoplay: 2, 3 or 4 colours
           --type classic|quick    with --autoplay: the match type
+          --gallery               show every picture of the game on one screen
           --bench SECONDS         run that long, then print frame figures as JSON
           --help                  this text
         """;
@@ -60,6 +61,10 @@ public static class DesktopOptionsParser
                 case "--autoplay":
                     if (hasInline) return Fail(out error, "--autoplay takes no value.");
                     options = options with { Autoplay = true };
+                    break;
+                case "--gallery":
+                    if (hasInline) return Fail(out error, "--gallery takes no value.");
+                    options = options with { Gallery = true };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder.");

@@ -12,6 +12,11 @@ internal static class GameStart
     public static void Load(GameLoop loop, DesktopOptions options, ArtLibrary art)
     {
         GameScenes.Register(loop, art);
+        if (options.Gallery)
+        {
+            loop.Scenes.LoadScene(GameScenes.Gallery);
+            return;
+        }
         loop.Scenes.LoadScene(GameScenes.Common);
         // The common scene asks its scene loader for the game scene; without one, open it here.
         if (SceneLoader.Instance is null) loop.Scenes.LoadScene(GameScenes.Game);

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Ludo.Art;
+using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.Scenes;
+using Ludo.Engine.UI;
+
+namespace Ludo.Scenes;
+
+/// <summary>
+/// A contact sheet of the game's pictures on one screen: both pawn styles in every colour, every
+/// profile picture in its frame, the emoji bubbles, the rank badges, the die faces, buttons and icons.
+/// Artists and reviewers open it with the desktop's --gallery option.
+/// </summary>
+public static class GallerySceneBuilder
+{
+    private const float Margin = 40f;
+    private const float Width = 1080f;
+
+    public static void Build(Scene scene, ArtLibrary art)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Color.FromHex("#1B2A41");
+
+        var canvas = scene.CreateObject("Gallery", isRect: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+
+        var y = 1920f - Margin;
+        y = Row(canvas, "Pawns", y, 110f, 120f,
+            Enumerable.Range(0, 4).Select(c => art.Pawn(ArtLibrary.MapStyle, c))
+                .Concat(Enumerable.Range(0, 4).Select(c => art.Pawn(ArtLibrary.ChipStyle, c))));
+        y = Framed(canvas, "Players", y, art, art.MaleAvatars);
+        y = Framed(canvas, null, y, art, art.FemaleAvatars);
+        y = Row(canvas, "Emoji", y, 180f, 160f, Enumerable.Range(0, 5).Select(art.Emoji));
+        y = Row(canvas, "Ranks", y, 150f, 160f, Enumerable.Range(1, 4).Select(art.Badge));
+        y = Row(canvas, "Die", y, 120f, 130f, Enumerable.Range(1, 6).Select(art.DieFace).Append(art.DieHint));
+        y = Row(canvas, "Buttons", y, 90f, 100f, Enum.GetValues<ButtonColour>().Select(c => art.RoundButton(c)));
+        Row(canvas, "Icons", y, 80f, 90f, Enum.GetValues<IconKind>().Select(art.Icon));
+    }
+
+    /// <summary>A titled row of pictures, wrapped onto more lines when it is too wide; returns the next free height.</summary>
+    private static float Row(SceneObject canvas, string? title, float top, float size, float step, IEnumerable<Sprite> sprites)
+    {
+        var y = Title(canvas, title, top);
+        var perLine = Math.Max(1, (int)((Width - 2 * Margin) / step));
+        var i = 0;
+        foreach (var sprite in sprites)
+        {
+            var x = Margin + step * (i % perLine) + step / 2f;
+            var rowY = y - size / 2f - (i / perLine) * (size + 16f);
+            Picture(canvas, sprite, new Vector2(x, rowY), new Vector2(size, size));
+            i++;
+        }
+        var lines = (i + perLine - 1) / perLine;
+        return y - lines * (size + 16f) - 12f;
+    }
+
+    private static float Framed(SceneObject canvas, string? title, float top, ArtLibrary art, IReadOnlyList<Sprite> pictures)
+    {
+        const float size = 112f;
+        const float step = 125f;
+        var y = Title(canvas, title, top);
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            var centre = new Vector2(Margin + step * i + step / 2f, y - size / 2f);
+            Picture(canvas, pictures[i], centre, new Vector2(size * 0.86f, size * 0.86f));
+            Picture(canvas, art.Frame(i % 4), centre, new Vector2(size, size));
+        }
+        return y - size - 16f;
+    }
+
+    private static float Title(SceneObject canvas, string? title, float top)
+    {
+        if (title is null) return top;
+        var o = canvas.CreateChild(title);
+        var rect = o.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.SizeDelta = new Vector2(Width - 2 * Margin, 44f);
+        rect.AnchoredPosition = new Vector2(Margin, top);
+        var label = o.AddComponent<Label>();
+        label.Text = title;
+        label.FontSize = 34f;
+        label.Bold = true;
+        label.Alignment = Alignment.Left;
+        label.Color = Color.FromHex("#DDE6F5");
+        return top - 52f;
+    }
+
+    private static void Picture(SceneObject canvas, Sprite sprite, Vector2 centre, Vector2 size)
+    {
+        var o = canvas.CreateChild(sprite.Name);
+        var rect = o.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+    }
+}
