@@ -18,13 +18,13 @@ public class DesktopOptionsParserTests
     {
         var options = DesktopOptionsParser.Parse(
             ["--data-dir", "/tmp/d", "--seed", "-7", "--size", "400x900", "--screenshot", "shot.PNG", "--quit-after", "2.5",
-             "--autoplay", "--players", "3", "--type", "quick", "--bench", "10"], out var error);
+             "--autoplay", "--players", "3", "--type", "quick", "--bench", "10", "--gallery"], out var error);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/d", Seed = -7, Width = 400, Height = 900, ScreenshotPath = "shot.PNG", QuitAfterSeconds = 2.5,
-            Autoplay = true, Players = 3, MatchType = MatchType.Quick, BenchSeconds = 10,
+            Autoplay = true, Players = 3, MatchType = MatchType.Quick, BenchSeconds = 10, Gallery = true,
         }, options);
     }
 
