@@ -32,7 +32,7 @@ public sealed class GameLoop
         Scheduler = new Scheduler(Time, ReportError);
         Sequences = new SequenceRunner(Time, ReportError);
         Dispatcher = new MainThreadDispatcher(ReportError);
-        Tweens = new TweenManager(ReportError);
+        Tweens = new TweenManager(Time, ReportError);
         Input = new InputQueue();
         Display = new Display();
         Events = new EventSystem(this);

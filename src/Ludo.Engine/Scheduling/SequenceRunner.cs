@@ -60,7 +60,13 @@ public sealed class SequenceRunner
             var s = running[i];
             if (s.IsRunning && IsOver(s, endOfFrame)) Advance(s);
         }
-        running.RemoveAll(static s => !s.IsRunning);
+        // PERF: sweep only when something ended, so quiet frames walk the list once.
+        for (var i = 0; i < running.Count; i++)
+        {
+            if (running[i].IsRunning) continue;
+            running.RemoveAll(static s => !s.IsRunning);
+            break;
+        }
     }
 
     private bool IsOver(TimedSequence s, bool endOfFrame)

@@ -87,8 +87,8 @@ public abstract class Tween
 
     internal TweenManager Manager => manager;
 
-    /// <summary>The manager update during which the tween was made; it is not moved by that one.</summary>
-    internal int CreatedAtUpdate { get; set; }
+    /// <summary>The frame in which the tween was made; the tween update of that frame leaves it be.</summary>
+    internal int CreatedAtFrame { get; set; }
 
     /// <summary>The sequence that owns and drives this tween, if any.</summary>
     internal Sequence? Parent { get; set; }

@@ -1,27 +1,28 @@
 using System.Numerics;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.Timing;
 
 namespace Ludo.Engine.Tweening;
 
 /// <summary>
 /// Makes and runs every tween of the loop. Each frame, after the timed sequences, every tween advances
 /// by the scaled or unscaled frame time, except those made since the previous tween update: a tween
-/// made during a frame (by a component, input, a scheduled call, a timed sequence or a tween callback)
-/// first moves in the next frame. Code that runs after the tween update (late updates, end-of-frame
-/// sequences, or a test between two steps) counts as the next frame, so its tweens wait one frame more.
+/// made during a frame (by a component, input, a scheduled call, a timed sequence, a tween callback or
+/// a late update) first moves in the next frame; one made between two steps moves in the next step.
 /// Finished and killed tweens are dropped at the end of the update.
 /// </summary>
 public sealed class TweenManager
 {
     private readonly Action<Exception, string> onError;
+    private readonly FrameTime time;
 
     // PERF: one flat list walked by index and compacted in place, so a frame allocates nothing.
     private readonly List<Tween> tweens = new();
-    private int updateCount;
     private bool needsCompaction;
 
-    internal TweenManager(Action<Exception, string> onError)
+    internal TweenManager(FrameTime time, Action<Exception, string> onError)
     {
+        this.time = time;
         this.onError = onError;
     }
 
@@ -110,7 +111,7 @@ public sealed class TweenManager
 
     internal T Add<T>(T tween) where T : Tween
     {
-        tween.CreatedAtUpdate = updateCount;
+        tween.CreatedAtFrame = time.FrameCount;
         tweens.Add(tween);
         return tween;
     }
@@ -122,21 +123,14 @@ public sealed class TweenManager
 
     internal void Update(float deltaTime, float unscaledDeltaTime)
     {
-        var current = updateCount;
-        try
+        var frame = time.FrameCount;
+        // Only the tweens present now: ones made by callbacks meanwhile wait for the next frame.
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
         {
-            // Only the tweens present now: ones made by callbacks meanwhile wait for the next frame.
-            var count = tweens.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var t = tweens[i];
-                if (t.Parent is not null || t.CreatedAtUpdate == current) continue;
-                t.Advance(t.IsUnscaled ? unscaledDeltaTime : deltaTime);
-            }
-        }
-        finally
-        {
-            updateCount = current + 1;
+            var t = tweens[i];
+            if (t.Parent is not null || t.CreatedAtFrame == frame) continue;
+            t.Advance(t.IsUnscaled ? unscaledDeltaTime : deltaTime);
         }
         if (needsCompaction) Compact();
     }

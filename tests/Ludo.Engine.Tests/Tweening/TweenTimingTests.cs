@@ -23,6 +23,16 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void A_tween_made_between_two_steps_moves_in_the_next_step()
+    {
+        scene.Transform.MoveXTo(10f, 1f).SetEase(Ease.Linear);
+
+        scene.Step(0.25f);
+
+        TweenScene.AssertNear(2.5f, Position.X);
+    }
+
+    [Fact]
     public void A_tween_made_in_a_completion_callback_moves_from_the_next_frame()
     {
         Tween? second = null;
