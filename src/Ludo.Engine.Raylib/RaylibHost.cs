@@ -21,6 +21,7 @@ public sealed class RaylibHost : IDisposable
     private readonly HostOptions options;
     private readonly DevLog log;
     private readonly PointerInput input = new();
+    private readonly FramePacer pacer = new();
     private RaylibRenderer? renderer;
     private bool hadFocus;
     private int frameRate = 60;
@@ -43,7 +44,8 @@ public sealed class RaylibHost : IDisposable
             log.Error("No window could be opened (is there a display?).");
             return null;
         }
-        RL.SetTargetFPS(60);
+        // The pacer keeps the frame rate; Raylib's own wait is off.
+        RL.SetTargetFPS(0);
         // Escape is the back key, not a way out.
         RL.SetExitKey(KeyboardKey.Null);
         return new RaylibHost(options, log);
@@ -72,6 +74,7 @@ public sealed class RaylibHost : IDisposable
         var commands = 0L;
         var exitCode = 0;
         var runTime = Stopwatch.StartNew();
+        var steadySince = TimeSpan.Zero;
         var endAfter = options.BenchSeconds ?? options.QuitAfterSeconds;
         while (!RL.WindowShouldClose() && !loop.IsQuitRequested)
         {
@@ -87,6 +90,7 @@ public sealed class RaylibHost : IDisposable
             var stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (timeUp && options.ScreenshotPath is { } path && !ScreenshotWriter.Write(path, log)) exitCode = 1;
             RL.EndDrawing();
+            pacer.Wait();
 
             if (firstFrameMs == 0d)
             {
@@ -94,6 +98,7 @@ public sealed class RaylibHost : IDisposable
                 // Start-up (drawing the art, uploading textures) leaves much garbage; give it back once, now.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 collectionsAtStart = GC.CollectionCount(0);
+                steadySince = runTime.Elapsed;
                 allocatedAtStart = GC.GetTotalAllocatedBytes();
             }
             else
@@ -108,12 +113,14 @@ public sealed class RaylibHost : IDisposable
         if (options.BenchSeconds is not null)
         {
             var elapsed = runTime.Elapsed.TotalSeconds;
+            // The rate counts the frames after the first, over the time they took.
+            var steadySeconds = Math.Max(1e-3, (runTime.Elapsed - steadySince).TotalSeconds);
             var frames = Math.Max(1, timings.Count);
             var report = new BenchReport(
                 Math.Round(firstFrameMs, 1),
                 Math.Round(timings.Percentile(50), 3),
                 Math.Round(timings.Percentile(99), 3),
-                Math.Round(timings.Count / elapsed, 1),
+                Math.Round(timings.Count / steadySeconds, 1),
                 timings.Count,
                 Math.Round(elapsed, 2),
                 Math.Round(ProcessFigures.ResidentMegabytes(), 1),
@@ -141,7 +148,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (wanted == frameRate) return;
         frameRate = wanted;
-        RL.SetTargetFPS(Math.Max(0, wanted));
+        pacer.FramesPerSecond = wanted;
     }
 
     /// <summary>

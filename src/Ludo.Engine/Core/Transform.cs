@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Engine.Core;
 
@@ -22,9 +23,12 @@ public class Transform
     private Matrix4x4 worldMatrix;
     private long worldMatrixEpoch = -1;
 
+    private readonly GameLoop loop;
+
     internal Transform(SceneObject owner)
     {
         SceneObject = owner;
+        loop = owner.Loop;
     }
 
     public SceneObject SceneObject { get; }
@@ -114,7 +118,7 @@ public class Transform
     {
         get
         {
-            var epoch = SceneObject.Loop.TransformEpoch;
+            var epoch = loop.TransformEpoch;
             if (worldMatrixEpoch != epoch)
             {
                 worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
@@ -204,7 +208,7 @@ public class Transform
     }
 
     /// <summary>Marks every cached world matrix of the loop stale.</summary>
-    protected void Touch() => SceneObject.Loop.TransformEpoch++;
+    protected void Touch() => loop.TransformEpoch++;
 
     internal void DetachForDestroy()
     {
