@@ -173,8 +173,17 @@ public sealed class DiceManager : Component
         if (controller is not null) ChatController.Instance?.BroadCastEmotionAllPlayer(controller);
     }
 
-    /// <summary>Forces <paramref name="number"/>, a face value 1 to 6, on the next roll.</summary>
-    public void CheatCode(int number) => cheatNumber = number;
+    /// <summary>Forces <paramref name="number"/>, a face value 1 to 6, on the next roll; 0 clears it.</summary>
+    public void CheatCode(int number)
+    {
+        // A die has no face 7: such a value would walk a pawn past its route.
+        if (number is < 0 or > 6)
+        {
+            Loop.Log.Error($"CheatCode: {number} is not a face of the die");
+            return;
+        }
+        cheatNumber = number;
+    }
 
     /// <summary>
     /// The value of a roll before the get-six reward: a forced value; else the near-home rule; else a six

@@ -148,4 +148,22 @@ public sealed class DiceRulesTests
         Assert.Equal(face.Z + 360f, rest.Z, 2);
         Assert.Equal(value, fx.Dice.currentdice.oldDiceNumber);
     }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void AForcedValueThatIsNoFaceIsRefusedWithALogLine(int value)
+    {
+        using var fx = new GameFixture();
+        var errors = new List<string>();
+        fx.Loop.Log.LineWritten += l => { if (l.IsError) errors.Add(l.Message); };
+        fx.StartComputerMatch(Red);
+        fx.Controller(Red).playerNotSix = 0;
+        fx.Dice.CheatCode(3);
+
+        fx.Dice.CheatCode(value);
+
+        Assert.Single(errors);
+        Assert.Equal(3, fx.Dice.DrawDiceValue());
+    }
 }
