@@ -1,4 +1,5 @@
 using Ludo.Art;
+using Ludo.Art.Sound;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Raylib;
@@ -39,8 +40,9 @@ public static class DesktopApp
             QuitAfterSeconds = options.QuitAfterSeconds,
             BenchSeconds = options.BenchSeconds,
         };
-        // PERF: the art is drawn on worker threads while the window, the sound device and the fonts open.
+        // PERF: the art is drawn and the sounds made on worker threads while the window, the sound device and the fonts open.
         var art = Task.Run(ArtLibrary.Build);
+        var sounds = Task.Run(SoundLibrary.Build);
         using var host = RaylibHost.Open(hostOptions, log);
         if (host is null) return 1;
         var loop = new GameLoop(new EngineOptions
@@ -51,7 +53,7 @@ public static class DesktopApp
             Audio = RaylibAudioBackend.Create(log),
         });
         host.AttachRenderer(loop, FontFolder);
-        GameStart.Load(loop, options, art.GetAwaiter().GetResult());
+        GameStart.Load(loop, options, art.GetAwaiter().GetResult(), sounds.GetAwaiter().GetResult());
         return host.Run(loop);
     }
 }

@@ -1,4 +1,5 @@
 using Ludo.Art;
+using Ludo.Art.Sound;
 using Ludo.Engine.Hosting;
 using Ludo.Game;
 using Ludo.Scenes;
@@ -6,12 +7,12 @@ using Ludo.Toolkit;
 
 namespace Ludo.Desktop;
 
-/// <summary>Registers the game's scenes with its art and opens them in a loop.</summary>
+/// <summary>Registers the game's scenes with its art and sounds and opens them in a loop.</summary>
 internal static class GameStart
 {
-    public static void Load(GameLoop loop, DesktopOptions options, ArtLibrary art)
+    public static void Load(GameLoop loop, DesktopOptions options, ArtLibrary art, SoundLibrary sounds)
     {
-        GameScenes.Register(loop, art);
+        GameScenes.Register(loop, art, sounds);
         if (options.Gallery)
         {
             loop.Scenes.LoadScene(GameScenes.Gallery);

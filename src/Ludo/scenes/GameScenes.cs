@@ -1,4 +1,5 @@
 using Ludo.Art;
+using Ludo.Art.Sound;
 using Ludo.Engine.Hosting;
 using Ludo.Game;
 
@@ -11,10 +12,15 @@ public static class GameScenes
     public const string Game = "Game";
     public const string Gallery = "Gallery";
 
-    public static void Register(GameLoop loop, ArtLibrary? art)
+    public static void Register(GameLoop loop, ArtLibrary? art, SoundLibrary? sounds = null)
     {
         loop.Scenes.Register(Common, scene => scene.CreateObject("CommonSceneManager").AddComponent<CommonSceneManager>());
-        loop.Scenes.Register(Game, scene => GameSceneBuilder.Build(scene, art));
+        loop.Scenes.Register(Game, scene =>
+        {
+            GameSceneBuilder.Build(scene, art);
+            // Headless runs have no sounds and so no audio manager: the game's calls to it do nothing.
+            if (sounds is not null) AudioBuilder.Build(scene, sounds);
+        });
         if (art is not null) loop.Scenes.Register(Gallery, scene => GallerySceneBuilder.Build(scene, art));
     }
 }

@@ -1,21 +1,165 @@
+using Ludo.Engine.Audio;
 using Ludo.Engine.Core;
 
 namespace Ludo.Toolkit;
 
-/// <summary>Plays the game's named sounds.</summary>
+/// <summary>
+/// Plays the game's short sounds by name on each entry's own pool of sources, and holds the effects
+/// and music volumes. It never makes sources: a sound plays on a free source of its pool, on a random
+/// busy one when the entry may interrupt, or not at all.
+/// </summary>
 public sealed class AudioManager : Component
 {
     public static AudioManager? Instance { get; private set; }
 
-    /// <summary>Plays the named sound; a negative volume or pitch takes the entry's own.</summary>
+    public float sfxVolume = 0.5f;
+    public float musicVolume = 0.5f;
+    public List<AudioData> AudioDataList = new();
+    public List<AudioData> sfxAudioDatas = new();
+    public List<AudioData> musicAudioDatas = new();
+
+    /// <summary>Plays the named sound; a negative volume or pitch takes the entry's own. Looping follows the entry.</summary>
     public void Play(string audioType, float volume = -1f, float pitch = -1f, bool loop = false)
     {
+        if (!string.IsNullOrEmpty(audioType))
+        {
+            var entry = Find(audioType);
+            if (entry is null) return;
+            var source = ChooseSource(entry);
+            if (source is null) return;
+            source.Clip = entry.SingleClip ? entry.AudioClip : RandomClip(entry);
+            source.Volume = volume >= 0f ? volume : GroupVolume(entry.Group) * entry.Volume;
+            source.Looping = entry.Loop;
+            source.Pitch = pitch >= 0f ? pitch : EntryPitch(entry);
+            source.Play();
+        }
+        SwitchOffIdleSources();
     }
 
-    protected override void Awake() => Instance = this;
+    public void Stop(string audioType)
+    {
+        if (string.IsNullOrEmpty(audioType)) return;
+        var entry = Find(audioType);
+        if (entry is null) return;
+        foreach (var source in entry.AudioSources) source.Stop();
+    }
+
+    public void StopAll(AudioGroup audioGroup)
+    {
+        foreach (var entry in AudioDataList)
+        {
+            if (entry.Group != audioGroup) continue;
+            foreach (var source in entry.AudioSources) source.Stop();
+        }
+    }
+
+    public void StopAll()
+    {
+        foreach (var entry in AudioDataList)
+        {
+            foreach (var source in entry.AudioSources) source.Stop();
+        }
+    }
+
+    /// <summary>Starts every source again on its current clip; sources the idle sweep switched off stay silent.</summary>
+    public void ResumeAll()
+    {
+        foreach (var entry in AudioDataList)
+        {
+            foreach (var source in entry.AudioSources) source.Play();
+        }
+    }
+
+    public void SetVolume(AudioGroup audioGroup, float volume)
+    {
+        List<AudioData> entries;
+        switch (audioGroup)
+        {
+            case AudioGroup.MUSIC:
+                musicVolume = volume;
+                entries = musicAudioDatas;
+                break;
+            case AudioGroup.SFX:
+                sfxVolume = volume;
+                entries = sfxAudioDatas;
+                break;
+            default:
+                return;
+        }
+        foreach (var entry in entries)
+        {
+            foreach (var source in entry.AudioSources) source.Volume = entry.Volume * volume;
+        }
+    }
+
+    /// <summary>The source the named entry would play on now, switched on; none for an unknown name.</summary>
+    public AudioSource? GetAudioSource(string audioType)
+    {
+        if (string.IsNullOrEmpty(audioType)) return null;
+        var entry = Find(audioType);
+        return entry is null ? null : ChooseSource(entry);
+    }
+
+    public List<AudioData> GetAudioDataList() => AudioDataList;
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (sfxAudioDatas.Count == 0) sfxAudioDatas.AddRange(AudioDataList.FindAll(e => e.Group == AudioGroup.SFX));
+        if (musicAudioDatas.Count == 0) musicAudioDatas.AddRange(AudioDataList.FindAll(e => e.Group == AudioGroup.MUSIC));
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    private AudioData? Find(string audioType) => AudioDataList.Find(e => e.identifier == audioType);
+
+    private AudioSource? ChooseSource(AudioData entry)
+    {
+        var pool = entry.AudioSources;
+        if (pool.Count == 0) return null;
+        var source = pool.Find(s => !s.IsPlaying);
+        if (source is null)
+        {
+            if (!entry.ForcePlay) return null;
+            source = pool[Loop.Random.Range(0, pool.Count - 1)];
+        }
+        source.SceneObject.SetActive(true);
+        return source;
+    }
+
+    private AudioClip? RandomClip(AudioData entry)
+    {
+        var clips = entry.AudioClipsCollection.AudioClips;
+        return clips.Count == 0 ? null : clips[Loop.Random.Range(0, clips.Count - 1)];
+    }
+
+    private float EntryPitch(AudioData entry) =>
+        entry.RandomizePitch ? Loop.Random.Range(entry.PitchMinMax.PitchMin, entry.PitchMinMax.PitchMax) : entry.Pitch;
+
+    private float GroupVolume(AudioGroup group) => group == AudioGroup.MUSIC ? musicVolume : sfxVolume;
+
+    private void SwitchOffIdleSources()
+    {
+        foreach (var entry in AudioDataList)
+        {
+            foreach (var source in entry.AudioSources)
+            {
+                if (source.IsPlaying) continue;
+                source.Stop();
+                source.SceneObject.SetActive(false);
+            }
+        }
     }
 }
