@@ -40,9 +40,10 @@ public static class DesktopApp
             QuitAfterSeconds = options.QuitAfterSeconds,
             BenchSeconds = options.BenchSeconds,
         };
-        // PERF: the art is drawn and the sounds made on worker threads while the window, the sound device and the fonts open.
+        // PERF: the art, the sounds and the font glyphs are made on worker threads while the window and the sound device open.
         var art = Task.Run(ArtLibrary.Build);
         var sounds = Task.Run(SoundLibrary.Build);
+        var fonts = FontFiles.Start(FontFolder);
         using var host = RaylibHost.Open(hostOptions, log);
         if (host is null) return 1;
         var loop = new GameLoop(new EngineOptions
@@ -52,7 +53,7 @@ public static class DesktopApp
             Log = log,
             Audio = RaylibAudioBackend.Create(log),
         });
-        host.AttachRenderer(loop, FontFolder);
+        host.AttachRenderer(loop, fonts);
         GameStart.Load(loop, options, art.GetAwaiter().GetResult(), sounds.GetAwaiter().GetResult());
         return host.Run(loop);
     }

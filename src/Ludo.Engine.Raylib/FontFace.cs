@@ -11,9 +11,6 @@ namespace Ludo.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
 {
-    public const int BaseSize = 96;
-    private const int AtlasPadding = 6;
-
     private readonly Dictionary<int, int> glyphIndex = new();
     private readonly int fallbackGlyph;
     private readonly bool ownsGlyphs;
@@ -32,53 +29,24 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     /// <summary>Whether this is the built-in font standing in for a missing file.</summary>
     public bool IsFallback => !ownsGlyphs;
 
-    /// <summary>Loads a TrueType file; on any failure logs one line and gives the built-in font.</summary>
-    public static FontFace Load(string path, DevLog log)
+    /// <summary>Uploads a rasterised font; a font that failed to rasterise logs its line and gives the built-in font.</summary>
+    public static FontFace Load(RasterizedFont rasterized, DevLog log)
     {
-        try
+        if (rasterized.Error is { } error)
         {
-            if (!File.Exists(path))
-            {
-                log.Error($"Font {path} not found; using the built-in font.");
-                return BuiltIn();
-            }
-            var bytes = File.ReadAllBytes(path);
-            if (!TrueTypeCheck.IsPlausible(bytes))
-            {
-                log.Error($"Font {path} is not a readable TrueType file; using the built-in font.");
-                return BuiltIn();
-            }
-            var codepoints = Codepoints();
-            GlyphInfo* glyphs;
-            fixed (byte* data = bytes)
-            fixed (int* cps = codepoints)
-            {
-                glyphs = RL.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
-            }
-            if (glyphs == null)
-            {
-                log.Error($"Font {path} could not be read; using the built-in font.");
-                return BuiltIn();
-            }
-            Rectangle* recs;
-            var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, AtlasPadding, 0);
-            var texture = PremultipliedTexture(atlas);
-            var loaded = new Font
-            {
-                BaseSize = BaseSize,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = AtlasPadding,
-                Texture = texture,
-                Recs = recs,
-                Glyphs = glyphs,
-            };
-            return new FontFace(loaded, ownsGlyphs: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Font {path} could not be read ({e.Message}); using the built-in font.");
+            log.Error(error);
             return BuiltIn();
         }
+        var loaded = new Font
+        {
+            BaseSize = RasterizedFont.BaseSize,
+            GlyphCount = rasterized.GlyphCount,
+            GlyphPadding = RasterizedFont.AtlasPadding,
+            Texture = Upload(rasterized.Atlas),
+            Recs = rasterized.Recs,
+            Glyphs = rasterized.Glyphs,
+        };
+        return new FontFace(loaded, ownsGlyphs: true);
     }
 
     public float Advance(int codepoint, float fontSize)
@@ -114,32 +82,19 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     {
         var builtIn = RL.GetFontDefault();
         var image = RL.LoadImageFromTexture(builtIn.Texture);
-        builtIn.Texture = PremultipliedTexture(image);
+        RL.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        RL.ImageAlphaPremultiply(ref image);
+        builtIn.Texture = Upload(image);
         return new FontFace(builtIn, ownsGlyphs: false);
     }
 
-    /// <summary>
-    /// An atlas (white, coverage in alpha) as a premultiplied, mipmapped, trilinear texture; the image is
-    /// unloaded. Kept as grey and alpha: premultiplied white is grey = alpha, at half the memory of RGBA.
-    /// </summary>
-    private static Texture2D PremultipliedTexture(Image atlas)
+    /// <summary>A premultiplied atlas image as a mipmapped, trilinear texture; the image is unloaded.</summary>
+    private static Texture2D Upload(Image atlas)
     {
-        RL.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-        RL.ImageAlphaPremultiply(ref atlas);
         var texture = RL.LoadTextureFromImage(atlas);
         RL.UnloadImage(atlas);
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
-    }
-
-    /// <summary>Printable ASCII, Latin-1 and the typographic marks a game text uses.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2192, 0x2212, 0x00D7]);
-        return list.Distinct().ToArray();
     }
 }

@@ -8,16 +8,17 @@ internal sealed class FontSet : IDisposable
     public const string RegularFile = "OpenSans-Regular.ttf";
     public const string BoldFile = "OpenSans-Bold.ttf";
 
-    public FontSet(string fontFolder, DevLog log)
+    /// <summary>Uploads the two faces that <paramref name="files"/> rasterised; needs the window.</summary>
+    public FontSet(FontFiles files, DevLog log)
     {
-        Regular = FontFace.Load(Path.Combine(fontFolder, RegularFile), log);
-        var boldPath = Path.Combine(fontFolder, BoldFile);
+        Regular = FontFace.Load(files.Regular.GetAwaiter().GetResult(), log);
+        var bold = files.Bold.GetAwaiter().GetResult();
         // One missing font is one log line: bold text then uses whatever regular text uses.
         if (Regular.IsFallback) Bold = Regular;
-        else if (File.Exists(boldPath)) Bold = FontFace.Load(boldPath, log);
+        else if (bold.Error is null) Bold = FontFace.Load(bold, log);
         else
         {
-            log.Error($"Font {boldPath} not found; bold text uses the regular face.");
+            log.Error($"Font {bold.Path} gave no glyphs; bold text uses the regular face.");
             Bold = Regular;
         }
     }

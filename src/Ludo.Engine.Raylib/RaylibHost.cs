@@ -54,9 +54,9 @@ public sealed class RaylibHost : IDisposable
     public Letterbox Letterbox => Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), Display.ReferenceSize);
 
     /// <summary>Makes the renderer for <paramref name="loop"/>, and gives the loop its font metrics and screen size.</summary>
-    public RaylibRenderer AttachRenderer(GameLoop loop, string fontFolder)
+    public RaylibRenderer AttachRenderer(GameLoop loop, FontFiles fontFiles)
     {
-        renderer = new RaylibRenderer(loop, fontFolder);
+        renderer = new RaylibRenderer(loop, fontFiles);
         loop.Renderer = renderer;
         loop.Display.ScreenSize = Display.ReferenceSize;
         loop.Display.TextMeasurer = renderer.TextMeasurer;

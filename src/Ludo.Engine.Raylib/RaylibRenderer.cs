@@ -33,10 +33,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RectangleF scissor;
 
     /// <summary>Needs an open window: it loads the fonts and the particle dot at once.</summary>
-    public RaylibRenderer(GameLoop loop, string fontFolder)
+    public RaylibRenderer(GameLoop loop, FontFiles fontFiles)
     {
         builder = new DrawListBuilder(loop);
-        fonts = new FontSet(fontFolder, loop.Log);
+        fonts = new FontSet(fontFiles, loop.Log);
         effects = new EffectShaders(loop.Log);
         sprites = new SpriteDrawer(writer);
         text = new TextDrawer(fonts, writer);
