@@ -35,6 +35,23 @@ public sealed class DesktopRun : IDisposable
 
     public static string DesktopDll => Path.Combine(AppContext.BaseDirectory, "Ludo.Desktop.dll");
 
+    /// <summary>The game this run starts; a test may point it at a damaged copy.</summary>
+    public string Dll { get; private set; } = DesktopDll;
+
+    /// <summary>Copies the built game (with its assets) into this run's folder and runs the copy from now on; the copy's folder.</summary>
+    public string UseCopyOfTheGame()
+    {
+        var copy = Path.Combine(Root, "app");
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        Dll = Path.Combine(copy, "Ludo.Desktop.dll");
+        return copy;
+    }
+
     /// <summary>Runs the game with <paramref name="args"/>; kills it after <paramref name="timeout"/>.</summary>
     public DesktopRun Run(string display, Sound sound, TimeSpan timeout, params string[] args)
     {
@@ -47,7 +64,7 @@ public sealed class DesktopRun : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = Root,
         };
-        info.ArgumentList.Add(DesktopDll);
+        info.ArgumentList.Add(Dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         info.Environment["HOME"] = Home;

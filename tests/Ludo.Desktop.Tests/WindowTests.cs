@@ -76,6 +76,25 @@ public sealed class WindowTests(XvfbDisplay display)
     }
 
     [Theory]
+    [InlineData("missing")]
+    [InlineData("garbage")]
+    public void A_missing_or_broken_font_gives_the_built_in_font_after_one_log_line(string damage)
+    {
+        using var run = new DesktopRun();
+        var font = Path.Combine(run.UseCopyOfTheGame(), "assets", "fonts", "OpenSans-Regular.ttf");
+        if (damage == "missing") File.Delete(font);
+        else File.WriteAllBytes(font, Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray());
+        var path = Path.Combine(run.Root, "shot.png");
+
+        run.Run(Display(), DesktopRun.Sound.NoDevice, Timeout, "--screenshot", path, "--quit-after", "2", "--data-dir", run.DataDir);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
+        Assert.Single(File.ReadAllLines(run.LogFile), l => l.Contains("Font "));
+        var png = PngImage.Load(path);
+        Assert.True(DistinctColours(png, new Vector4(0, 0, png.Width, png.Height)) > 50, "the screenshot looks blank");
+    }
+
+    [Theory]
     [InlineData("Unknown option --fly", "--fly")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "big")]
     public void A_bad_command_line_exits_with_code_2_and_a_message(string message, params string[] args)
