@@ -7,7 +7,8 @@ namespace Ludo.Desktop;
 
 /// <summary>
 /// Opens a local match straight away, since the lobby and the setup menu do not exist yet: every
-/// taking-part colour played by a person passing the mouse round, or by the computer in watch mode.
+/// taking-part colour played by a person passing the mouse round, or by the computer in watch mode,
+/// which starts the next match a few seconds after each one ends.
 /// It starts after the match controller has set its defaults.
 /// </summary>
 internal sealed class StartupMatch : Component
@@ -16,14 +17,33 @@ internal sealed class StartupMatch : Component
     public MatchType matchType = MatchType.Classic;
     public PlayerSelectType kind = PlayerSelectType.HUMAN;
 
+    /// <summary>Seconds the finished board stays on show before watch mode starts the next match.</summary>
+    private const float NextMatchDelay = 4f;
+
+    private GameManager? game;
+
     protected override void Start()
     {
-        var game = GameManager.Instance;
+        game = GameManager.Instance;
         if (game is null)
         {
             Loop.Log.Error("StartupMatch: no game scene to start a match in");
             return;
         }
+        if (kind == PlayerSelectType.COMPUTER) game.OnGameComplete += ScheduleNextMatch;
+        StartMatch();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (game is not null) game.OnGameComplete -= ScheduleNextMatch;
+    }
+
+    private void ScheduleNextMatch() => Schedule(nameof(StartMatch), NextMatchDelay, StartMatch);
+
+    private void StartMatch()
+    {
+        if (game is null) return;
         var selection = SelectionManager.Instance ?? SceneObject.AddComponent<SelectionManager>();
         selection.storePlayerTypes.Clear();
         game.playerActiveTurnSequences.Clear();
