@@ -49,7 +49,8 @@ internal sealed class StartupMatch : Component
         game.playerActiveTurnSequences.Clear();
         for (var i = 0; i < players; i++)
         {
-            var colour = game.sortSequence[i];
+            // Two colours sit opposite each other, as in a match against the computer.
+            var colour = game.sortSequence[players == 2 ? i * 2 : i];
             game.playerActiveTurnSequences.Add(colour);
             selection.storePlayerTypes.Add(new StorePlayerTypes { playerColor = colour, playerSelectSelectType = kind });
         }
