@@ -45,19 +45,9 @@ internal sealed class StartupMatch : Component
     {
         if (game is null) return;
         var selection = SelectionManager.Instance ?? SceneObject.AddComponent<SelectionManager>();
-        selection.storePlayerTypes.Clear();
-        game.playerActiveTurnSequences.Clear();
-        for (var i = 0; i < players; i++)
-        {
-            // Two colours sit opposite each other, as in a match against the computer.
-            var colour = game.sortSequence[players == 2 ? i * 2 : i];
-            game.playerActiveTurnSequences.Add(colour);
-            selection.storePlayerTypes.Add(new StorePlayerTypes { playerColor = colour, playerSelectSelectType = kind });
-        }
-        game.gameMode = GameMode.LOCAL;
-        game.playerNumber = (PlayerNumber)(players - 2);
-        game.matchType = matchType;
-        game.selectPlayer = game.playerActiveTurnSequences[0];
+        // Two colours sit opposite each other, as in a match against the computer.
+        var colours = Enumerable.Range(0, players).Select(i => (game.sortSequence[players == 2 ? i * 2 : i], kind)).ToList();
+        selection.SetLocalMatch(game, matchType, colours);
         game.GameStart();
         DiceManager.Instance?.SubscribeDice();
     }

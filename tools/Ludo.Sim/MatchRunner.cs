@@ -104,15 +104,8 @@ internal sealed class MatchRunner
             return;
         }
         var selection = SelectionManager.Instance ?? scene.CreateObject("Selection").AddComponent<SelectionManager>();
-        selection.storePlayerTypes.Clear();
-        game.playerActiveTurnSequences.Clear();
-        for (var i = 0; i < setup.PlayerCount; i++)
-        {
-            var colour = game.sortSequence[i];
-            game.playerActiveTurnSequences.Add(colour);
-            selection.storePlayerTypes.Add(new StorePlayerTypes { playerColor = colour, playerSelectSelectType = PlayerSelectType.COMPUTER });
-        }
-        game.selectPlayer = game.playerActiveTurnSequences[0];
+        var colours = game.sortSequence.Take(setup.PlayerCount).Select(c => (c, PlayerSelectType.COMPUTER)).ToList();
+        selection.SetLocalMatch(game, setup.Type, colours);
     }
 
     private static MatchResult Result(MatchSetup setup, MatchObserver? observer, PlayerDataType? winner, string? failure) =>

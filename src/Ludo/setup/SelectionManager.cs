@@ -1,4 +1,6 @@
 using Ludo.Engine.Core;
+using Ludo.Game;
+using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Setup;
 
@@ -9,6 +11,25 @@ public sealed class SelectionManager : Component
 
     /// <summary>At most one record per colour; read when a local match starts.</summary>
     public List<StorePlayerTypes> storePlayerTypes = new();
+
+    /// <summary>
+    /// Writes a local match into the match controller as the menu's play control leaves it: the colours
+    /// in the given turn order, who plays each, the count, the type, and the first colour as the person's.
+    /// </summary>
+    public void SetLocalMatch(GameManager game, MatchType matchType, IReadOnlyList<(PlayerDataType Colour, PlayerSelectType Kind)> colours)
+    {
+        storePlayerTypes.Clear();
+        game.playerActiveTurnSequences.Clear();
+        foreach (var (colour, kind) in colours)
+        {
+            storePlayerTypes.Add(new StorePlayerTypes { playerColor = colour, playerSelectSelectType = kind });
+            game.playerActiveTurnSequences.Add(colour);
+        }
+        game.gameMode = GameMode.LOCAL;
+        game.playerNumber = (PlayerNumber)(colours.Count - 2);
+        game.matchType = matchType;
+        game.selectPlayer = colours[0].Colour;
+    }
 
     protected override void Awake() => Instance = this;
 

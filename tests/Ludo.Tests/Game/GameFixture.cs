@@ -58,16 +58,7 @@ public sealed class GameFixture : IDisposable
     public void StartLocalMatch(MatchType type, params (PlayerDataType Colour, PlayerSelectType Kind)[] colours)
     {
         var selection = SelectionManager.Instance ?? Scene.CreateObject("Selection").AddComponent<SelectionManager>();
-        selection.storePlayerTypes.Clear();
-        foreach (var (colour, kind) in colours)
-        {
-            selection.storePlayerTypes.Add(new StorePlayerTypes { playerColor = colour, playerSelectSelectType = kind });
-        }
-        Game.gameMode = GameMode.LOCAL;
-        Game.playerNumber = (PlayerNumber)(colours.Length - 2);
-        Game.matchType = type;
-        Game.playerActiveTurnSequences = colours.Select(c => c.Colour).ToList();
-        Game.selectPlayer = colours[0].Colour;
+        selection.SetLocalMatch(Game, type, colours);
         Game.GameStart();
         Dice.SubscribeDice();
     }
