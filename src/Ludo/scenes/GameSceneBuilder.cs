@@ -32,7 +32,8 @@ public static class GameSceneBuilder
         var profiles = managers.AddComponent<ProfileNameGenerator>();
         if (art is not null)
         {
-            profiles.maleImages.AddRange(art.MaleAvatars);
+            // The first male picture is the person's own ("You"), so opponents never wear it.
+            profiles.maleImages.AddRange(art.MaleAvatars.Skip(1));
             profiles.femaleImages.AddRange(art.FemaleAvatars);
         }
 
