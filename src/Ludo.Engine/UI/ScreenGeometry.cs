@@ -17,4 +17,26 @@ public static class ScreenGeometry
         if (canvas is null || !canvas.TryGetRay(screen, out var ray)) return false;
         return ray.TryHitPlane(rect.LocalToWorldMatrix, out local);
     }
+
+    /// <summary>
+    /// The display point where the middle of <paramref name="rect"/> shows. False when it is on no canvas or
+    /// a world canvas has no camera.
+    /// </summary>
+    public static bool CenterToScreenPoint(RectTransform rect, out Vector2 screen)
+    {
+        screen = default;
+        var canvas = Canvas.FindRoot(rect);
+        if (canvas is null) return false;
+        var world = Vector3.Transform(new Vector3(rect.Rect.Center, 0f), rect.LocalToWorldMatrix);
+        if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay)
+        {
+            // A screen canvas is laid out in display points.
+            screen = new Vector2(world.X, world.Y);
+            return true;
+        }
+        if (canvas.EventCamera is not { } camera) return false;
+        var point = camera.WorldToScreenPoint(world);
+        screen = new Vector2(point.X, point.Y);
+        return true;
+    }
 }

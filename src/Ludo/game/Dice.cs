@@ -56,7 +56,7 @@ public sealed class Dice : Component
         diceObject.LocalScale = Vector3.One;
         diceHolder.ScaleTo(value, ScaleDuration)
             .SetEase(Ease.Linear)
-            .OnComplete(() => DiceManager.Instance.isDiceClickable = true);
+            .OnComplete(() => DiceManager.Instance.OnDiceScaled());
     }
 
     public void DiceRotateDefault()

@@ -38,6 +38,9 @@ public sealed class DiceManager : Component
     /// <summary>The next roll is a six (the get-six reward).</summary>
     public bool NextDiceSix;
 
+    /// <summary>A roll has started since the last turn start; the dice's scale tweens then leave the roll closed.</summary>
+    public bool rollStartedThisTurn;
+
     private GameManager? subscribed;
 
     // The dice listened to, kept so they can be let go even after the board is gone.
@@ -63,6 +66,8 @@ public sealed class DiceManager : Component
     {
         CancelScheduled(nameof(SetChatEmoji));
         reservePlayerTurn = 0;
+        // Sixes in a row are one colour's own rolls: a match left during extra rolls hands none on.
+        continuousSix = 0;
     }
 
     public void SubscribeDice()
@@ -92,6 +97,7 @@ public sealed class DiceManager : Component
     {
         diceType = _diceType;
         isDiceClickable = true;
+        rollStartedThisTurn = false;
         foreach (var dice in Board.diceList)
         {
             dice.DiceScale(0f);
@@ -100,6 +106,15 @@ public sealed class DiceManager : Component
         GetDice()?.DiceScale(1f);
         DiceHandIndicator();
         MakeDiceRoleDecision();
+    }
+
+    /// <summary>
+    /// A die's show or hide tween has ended: the roll opens again, unless one has started since the turn
+    /// began; a tap during the tween would otherwise roll a second time while the die still turns.
+    /// </summary>
+    public void OnDiceScaled()
+    {
+        if (!rollStartedThisTurn) isDiceClickable = true;
     }
 
     public void DiceHandIndicator()
@@ -143,6 +158,7 @@ public sealed class DiceManager : Component
         AudioManager.Instance?.Play("Dice", -1f, -1f, false);
         game.CheckNearbyHome();
         isDiceClickable = false;
+        rollStartedThisTurn = true;
         diceNumber = 0;
         diceNumber = DrawDiceValue();
         if (NextDiceSix)

@@ -174,7 +174,10 @@ public sealed class GameManager : Component
         if (i < 0) return;
         playerTurn = playerActiveTurnSequences[(i + 1) % playerActiveTurnSequences.Count];
         OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
-        DiceManager.Instance.reservePlayerTurn = 0;
+        var dice = DiceManager.Instance;
+        dice.reservePlayerTurn = 0;
+        // The three-sixes rule counts one colour's own rolls: the next colour starts from none.
+        dice.continuousSix = 0;
         UpdatePlayerTurn(playerTurn);
         GetPlayerController(playerTurn)?.NextTurn(playerTurn);
     }

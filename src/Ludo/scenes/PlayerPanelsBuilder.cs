@@ -32,6 +32,8 @@ public static class PlayerPanelsBuilder
         var canvasObject = scene.CreateObject("UICanvas", isRect: true);
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
+        // The dice are pressed here.
+        canvasObject.AddComponent<GraphicRaycaster>();
         var panels = canvasObject.CreateChild("PlayerPanels");
         for (var c = 0; c < BoardLayout.ColourCount; c++)
         {

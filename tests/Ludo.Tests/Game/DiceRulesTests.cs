@@ -1,10 +1,13 @@
 using Ludo.Game;
+using Ludo.Setup;
+using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.Game;
 
 public sealed class DiceRulesTests
 {
     private const PlayerDataType Red = PlayerDataType.RED;
+    private const PlayerDataType Blue = PlayerDataType.BLUE;
 
     public static TheoryData<int[], int[]> NearHomeCases => new()
     {
@@ -165,5 +168,45 @@ public sealed class DiceRulesTests
 
         Assert.Single(errors);
         Assert.Equal(3, fx.Dice.DrawDiceValue());
+    }
+
+    [Fact]
+    public void Sixes_in_a_row_start_from_none_when_the_turn_passes()
+    {
+        using var fx = new GameFixture();
+        fx.StartLocalMatch(MatchType.Classic, (Red, PlayerSelectType.HUMAN), (Blue, PlayerSelectType.HUMAN));
+        // Every red pawn is finished or too near home for a six: the six is lost with the turn.
+        int[] steps = [54, 55, 56, 57];
+        for (var i = 0; i < steps.Length; i++) fx.Place(Red, i, steps[i]);
+        fx.Roll(6);
+        Assert.True(fx.RunUntil(() => fx.Game.playerTurn == Blue));
+        Assert.Equal(0, fx.Dice.continuousSix);
+
+        var pawn = fx.Pawn(Blue, 0);
+        fx.RollAndMove(6, pawn);
+        fx.RollAndMove(6, pawn);
+        Assert.Equal(7, pawn.pawnStep);
+        Assert.Equal(2, fx.Dice.continuousSix);
+        Assert.Equal(Blue, fx.Game.playerTurn);
+        Assert.True(fx.PersonAskedToRoll());
+    }
+
+    [Fact]
+    public void Sixes_in_a_row_start_from_none_in_a_new_match()
+    {
+        using var fx = new GameFixture();
+        fx.StartLocalMatch(MatchType.Classic, (Red, PlayerSelectType.HUMAN), (Blue, PlayerSelectType.HUMAN));
+        fx.RollAndMove(6, fx.Pawn(Red, 0));
+        fx.RollAndMove(6, fx.Pawn(Red, 0));
+        Assert.Equal(2, fx.Dice.continuousSix);
+
+        // Left during its extra roll, then a new match.
+        fx.Game.ResetGame();
+        Assert.Equal(0, fx.Dice.continuousSix);
+        fx.StartLocalMatch(MatchType.Classic, (Red, PlayerSelectType.HUMAN), (Blue, PlayerSelectType.HUMAN));
+        fx.RollAndMove(6, fx.Pawn(Red, 1));
+        Assert.Equal(1, fx.Dice.continuousSix);
+        Assert.Equal(1, fx.Pawn(Red, 1).pawnStep);
+        Assert.True(fx.PersonAskedToRoll());
     }
 }

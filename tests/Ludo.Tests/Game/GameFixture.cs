@@ -1,6 +1,8 @@
+using Ludo.Engine.Core;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Scenes;
+using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Scenes;
 using Ludo.Setup;
@@ -83,6 +85,22 @@ public sealed class GameFixture : IDisposable
     }
 
     public void Tap(Pawn pawn) => pawn.pawnButton.OnClick.Invoke();
+
+    /// <summary>
+    /// Presses and releases the pointer over the middle of <paramref name="target"/> within one frame, as a
+    /// quick click does, so it goes through hit-testing and the event system; then runs that frame.
+    /// </summary>
+    public void Click(RectTransform target)
+    {
+        Assert.True(ScreenGeometry.CenterToScreenPoint(target, out var point), $"{target.SceneObject.Name} is on no canvas");
+        Loop.Input.Tap(point);
+        Loop.Step(Frame);
+    }
+
+    /// <summary>Clicks the live die of the colour in turn.</summary>
+    public void ClickDie() => Click((RectTransform)Dice.GetDice()!.diceHolder);
+
+    public void Click(Pawn pawn) => Click(pawn.SceneObject.RectTransform);
 
     /// <summary>
     /// Rolls a forced value for the person in turn and sees the move through: taps <paramref name="pawn"/>
