@@ -2,5 +2,5 @@ using System.Numerics;
 
 namespace Ludo.Engine.Input;
 
-/// <summary>One queued input event.</summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position);
+/// <summary>One queued input event; <see cref="Key"/> is set only for key presses.</summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key = Key.None, bool Shift = false);

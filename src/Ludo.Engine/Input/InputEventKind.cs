@@ -6,4 +6,5 @@ public enum InputEventKind
     PointerUp,
     PointerMove,
     Back,
+    KeyPress,
 }

@@ -31,6 +31,9 @@ public sealed class InputQueue
     /// <summary>The device back key (Escape on the desktop).</summary>
     public void Back() => Add(new InputEvent(InputEventKind.Back, PointerPosition));
 
+    /// <summary>A key pressed (or repeated while held); <paramref name="shift"/> when a shift key was down.</summary>
+    public void KeyPress(Key key, bool shift = false) => Add(new InputEvent(InputEventKind.KeyPress, PointerPosition, key, shift));
+
     internal int Count => events.Count;
 
     internal InputEvent this[int index] => events[index];
@@ -39,7 +42,7 @@ public sealed class InputQueue
 
     private void Add(InputEvent e)
     {
-        if (e.Kind != InputEventKind.Back)
+        if (e.Kind is not (InputEventKind.Back or InputEventKind.KeyPress))
         {
             PointerPosition = e.Position;
             if (e.Kind == InputEventKind.PointerDown) IsPointerDown = true;

@@ -18,7 +18,7 @@ namespace Ludo.Engine.UI;
 /// <item>Up: the pressed object gets pointer-up; it gets a click too when the pointer is released over
 /// the same click handler it went down on.</item>
 /// </list>
-/// The back key raises <see cref="BackPressed"/>.
+/// The back key raises <see cref="BackPressed"/>; every other key press raises <see cref="KeyPressed"/>.
 /// </summary>
 public sealed class EventSystem
 {
@@ -36,6 +36,9 @@ public sealed class EventSystem
     }
 
     public event Action? BackPressed;
+
+    /// <summary>A key press, with whether shift was held. Escape arrives as <see cref="BackPressed"/> instead.</summary>
+    public event Action<Key, bool>? KeyPressed;
 
     /// <summary>Off: every pointer event and the back key are dropped, and a press under way ends without a click.</summary>
     public bool Enabled
@@ -91,6 +94,7 @@ public sealed class EventSystem
                 case InputEventKind.PointerMove: PointerMove(e.Position); break;
                 case InputEventKind.PointerUp: PointerUp(e.Position); break;
                 case InputEventKind.Back: RaiseBack(); break;
+                case InputEventKind.KeyPress: RaiseKey(e.Key, e.Shift); break;
             }
         }
         input.Clear();
@@ -241,6 +245,19 @@ public sealed class EventSystem
                 loop.Log.Error($"{typeof(T).Name} of {components[i].GetType().Name} on {target.Name} failed: {e}");
                 if (loop.RethrowHookErrors) throw;
             }
+        }
+    }
+
+    private void RaiseKey(Key key, bool shift)
+    {
+        try
+        {
+            KeyPressed?.Invoke(key, shift);
+        }
+        catch (Exception e)
+        {
+            loop.Log.Error($"Key handler for {key} failed: {e}");
+            if (loop.RethrowHookErrors) throw;
         }
     }
 
