@@ -18,5 +18,11 @@ public sealed record DesktopOptions
     public int Players { get; init; } = 4;
     public MatchType MatchType { get; init; } = MatchType.Classic;
     public double? BenchSeconds { get; init; }
+
+    /// <summary>Die values the rolls take in turn, through the die's test hook; empty rolls freely.</summary>
+    public IReadOnlyList<int> ForcedDice { get; init; } = [];
+
+    /// <summary>Log a state line whenever the match changes.</summary>
+    public bool StateLog { get; init; }
     public bool ShowHelp { get; init; }
 }

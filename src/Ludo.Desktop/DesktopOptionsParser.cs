@@ -24,6 +24,8 @@ public static class DesktopOptionsParser
           --type classic|quick    with --autoplay: the match type
           --gallery               show every picture of the game on one screen
           --bench SECONDS         run that long, then print frame figures as JSON
+          --dice LIST             test hook: the rolls take these values in turn, e.g. --dice 6,3,5
+          --state-log             log a "State:" line whenever the match changes
           --help                  this text
         """;
 
@@ -65,6 +67,14 @@ public static class DesktopOptionsParser
                 case "--gallery":
                     if (hasInline) return Fail(out error, "--gallery takes no value.");
                     options = options with { Gallery = true };
+                    break;
+                case "--state-log":
+                    if (hasInline) return Fail(out error, "--state-log takes no value.");
+                    options = options with { StateLog = true };
+                    break;
+                case "--dice":
+                    if (!TryParseDice(Value(), out var dice)) return Fail(out error, "--dice needs die values 1 to 6 separated by commas, e.g. --dice 6,3,5.");
+                    options = options with { ForcedDice = dice };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder.");
@@ -129,6 +139,20 @@ public static class DesktopOptionsParser
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 1 and <= 16384 && height is >= 1 and <= 16384;
+    }
+
+    private static bool TryParseDice(string? text, out int[] values)
+    {
+        values = [];
+        if (string.IsNullOrEmpty(text)) return false;
+        var parts = text.Split(',');
+        var parsed = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out parsed[i]) || parsed[i] is < 1 or > 6) return false;
+        }
+        values = parsed;
+        return true;
     }
 
     private static bool TryParseSeconds(string? text, out double seconds) =>

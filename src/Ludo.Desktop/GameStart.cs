@@ -4,6 +4,7 @@ using Ludo.Engine.Hosting;
 using Ludo.Game;
 using Ludo.Scenes;
 using Ludo.Toolkit;
+using Ludo.UI;
 
 namespace Ludo.Desktop;
 
@@ -25,5 +26,14 @@ internal static class GameStart
         starter.players = options.Players;
         starter.matchType = options.MatchType;
         starter.kind = options.Autoplay ? PlayerSelectType.COMPUTER : PlayerSelectType.HUMAN;
+        if (options.ForcedDice.Count > 0)
+        {
+            var forced = starter.SceneObject.AddComponent<ForcedDice>();
+            foreach (var value in options.ForcedDice) forced.values.Enqueue(value);
+        }
+        if (options.StateLog)
+        {
+            starter.SceneObject.AddComponent<StateLog>().keyboard = GameManager.Instance?.SceneObject.Scene.FindComponent<KeyboardPlay>();
+        }
     }
 }

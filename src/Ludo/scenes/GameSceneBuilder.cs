@@ -46,7 +46,8 @@ public static class GameSceneBuilder
 
         var board = BoardBuilder.Build(scene, art);
         var pawns = PawnsBuilder.Build(scene, art, sortManager);
-        PlayerPanelsBuilder.Build(scene, art, board, pawns);
+        var screenCanvas = PlayerPanelsBuilder.Build(scene, art, board, pawns);
+        KeyboardPlayBuilder.Build(managers, screenCanvas, art, pawns);
 
         var homeEffect = scene.CreateObject("PawnHomeParticle").AddComponent<ParticleBurst>();
         homeEffect.Count = 40;

@@ -27,7 +27,8 @@ public static class PlayerPanelsBuilder
     private static readonly Vector2 HintSize = new(70f, 80f);
     private const float HintAnchorY = 120f;
 
-    public static void Build(Scene scene, ArtLibrary? art, BoardTypeSelect board, List<Pawn>[] pawnsByColour)
+    /// <summary>The panels' screen canvas.</summary>
+    public static SceneObject Build(Scene scene, ArtLibrary? art, BoardTypeSelect board, List<Pawn>[] pawnsByColour)
     {
         var canvasObject = scene.CreateObject("UICanvas", isRect: true);
         canvasObject.AddComponent<Canvas>();
@@ -41,6 +42,7 @@ public static class PlayerPanelsBuilder
             board.playerControllers.Add(controller);
             board.diceList.Add(BuildDice(controller, art));
         }
+        return canvasObject;
     }
 
     private static PlayerController BuildPanel(SceneObject parent, PlayerDataType colour, ArtLibrary? art, List<Pawn> pawns)

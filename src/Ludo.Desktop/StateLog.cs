@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Ludo.Engine.Core;
+using Ludo.Engine.UI;
+using Ludo.Game;
+using Ludo.UI;
+
+namespace Ludo.Desktop;
+
+/// <summary>
+/// Writes one "State:" line to the log whenever the match changes: the colour in turn, what a person
+/// may do now (roll, pick, or wait while the game is busy), the last die value, every pawn's step, and
+/// where the live die and the marked pawns show (display points, y up), the marked ones in key order.
+/// Lets a test outside the process drive the window and check the outcome.
+/// </summary>
+internal sealed class StateLog : Component
+{
+    public KeyboardPlay? keyboard;
+
+    private readonly StringBuilder key = new();
+    private readonly StringBuilder places = new();
+    private string last = "";
+
+    protected override void LateUpdate()
+    {
+        var game = GameManager.Instance;
+        var dice = DiceManager.Instance;
+        if (game is null || dice is null) return;
+        key.Clear();
+        places.Clear();
+        key.Append("turn=").Append(game.playerTurn).Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);
+        key.Append(" steps=");
+        foreach (var controller in game.playerControllers)
+        {
+            key.Append(controller.playerType).Append(':');
+            for (var i = 0; i < controller.pawns.Count; i++) key.Append(i == 0 ? "" : ",").Append(controller.pawns[i].pawnStep);
+            key.Append(' ');
+        }
+        if (dice.currentdice?.diceHolder is RectTransform holder) AppendPlace(places.Append("die_at="), holder);
+        var marked = keyboard?.Marked ?? [];
+        key.Append("marked=");
+        places.Append(" marked_at=");
+        for (var i = 0; i < marked.Count; i++)
+        {
+            var pawn = marked[i];
+            var name = $"{pawn.pawnType}{pawn.playerController.GetPawnIndex(pawn)}";
+            key.Append(i == 0 ? "" : ",").Append(name);
+            AppendPlace(places.Append(i == 0 ? "" : ";").Append(name).Append('@'), pawn.SceneObject.RectTransform);
+        }
+        var now = key.ToString();
+        if (now == last) return;
+        last = now;
+        Loop.Log.Log($"State: {now} {places}");
+    }
+
+    private string Phase(GameManager game, DiceManager dice)
+    {
+        if (!game.isGameStart) return "over";
+        if (keyboard is { Marked.Count: > 0 }) return "pick";
+        var die = dice.currentdice;
+        return dice.isDiceClickable && die is not null && die.diceIndicator.SceneObject.ActiveSelf ? "roll" : "busy";
+    }
+
+    private static void AppendPlace(StringBuilder to, RectTransform rect)
+    {
+        if (!ScreenGeometry.CenterToScreenPoint(rect, out var point)) point = new Vector2(float.NaN);
+        to.Append(point.X.ToString("0.0", CultureInfo.InvariantCulture)).Append(',').Append(point.Y.ToString("0.0", CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,102 @@
+using Ludo.Engine.Core;
+using Ludo.Engine.Input;
+using Ludo.Engine.UI;
+using Ludo.Game;
+
+namespace Ludo.UI;
+
+/// <summary>
+/// Match play from the keyboard for a person on this device: Space or Enter rolls the live die; the
+/// number keys pick among the marked pawns, numbered on the board in pawn order, and Tab / Shift+Tab
+/// move a focus that Enter (or Space) picks. Each key goes through the same control a click presses,
+/// so the rules see no difference. Keeps the hint line saying what the keys do now.
+/// </summary>
+public sealed class KeyboardPlay : Component
+{
+    public const string RollHint = "Click the die or press Space to roll";
+    public const string PickHint = "Click a marked pawn or press its number  ·  Tab, Enter";
+
+    /// <summary>One badge per pawn on the board.</summary>
+    public List<PawnKeyBadge> badges = new();
+
+    public Label? hintLabel;
+
+    // PERF: filled every frame, so kept rather than made anew.
+    private readonly List<Pawn> marked = new();
+    private int focus;
+
+    /// <summary>The pawns the number keys pick now, in key order; empty unless a person is choosing.</summary>
+    public IReadOnlyList<Pawn> Marked => marked;
+
+    /// <summary>The index in <see cref="Marked"/> that Enter picks.</summary>
+    public int Focus => focus;
+
+    protected override void OnEnable() => Loop.Events.KeyPressed += OnKey;
+
+    protected override void OnDisable() => Loop.Events.KeyPressed -= OnKey;
+
+    protected override void LateUpdate()
+    {
+        FindMarked();
+        if (focus >= marked.Count) focus = 0;
+        for (var i = 0; i < badges.Count; i++)
+        {
+            var badge = badges[i];
+            var key = marked.IndexOf(badge.pawn) + 1;
+            badge.Show(key, key - 1 == focus);
+        }
+        if (hintLabel is null) return;
+        var hint = marked.Count > 0 ? PickHint : PersonMayRoll() ? RollHint : "";
+        if (hintLabel.Text != hint) hintLabel.Text = hint;
+    }
+
+    private void OnKey(Key key, bool shift)
+    {
+        FindMarked();
+        switch (key)
+        {
+            case Key.Space or Key.Enter:
+                if (marked.Count > 0) Pick(focus);
+                else if (PersonMayRoll()) DiceManager.Instance.currentdice?.diceButton.OnClick.Invoke();
+                break;
+            case Key.Tab when marked.Count > 0:
+                focus = (focus + (shift ? marked.Count - 1 : 1)) % marked.Count;
+                break;
+            case >= Key.Digit1 and <= Key.Digit9:
+                Pick(key - Key.Digit1);
+                break;
+        }
+    }
+
+    private void Pick(int index)
+    {
+        if (index < 0 || index >= marked.Count) return;
+        var pawn = marked[index];
+        focus = 0;
+        pawn.pawnButton.OnClick.Invoke();
+    }
+
+    /// <summary>The marked pawns of the colour in turn, while a person on this device must choose one.</summary>
+    private void FindMarked()
+    {
+        marked.Clear();
+        var game = GameManager.Instance;
+        if (game is null || !game.isGameStart) return;
+        var controller = game.GetPlayerController(game.playerTurn);
+        if (controller is null || controller.IsComputerPlayed()) return;
+        var pawns = controller.pawns;
+        for (var i = 0; i < pawns.Count; i++)
+        {
+            var pawn = pawns[i];
+            if (pawn.isPawnMove && pawn.indicatorTransform.SceneObject.ActiveSelf) marked.Add(pawn);
+        }
+    }
+
+    private static bool PersonMayRoll()
+    {
+        var game = GameManager.Instance;
+        var dice = DiceManager.Instance;
+        if (game is null || dice is null || !game.isGameStart || !dice.isDiceClickable) return false;
+        return dice.currentdice is { } die && die.diceIndicator.SceneObject.ActiveSelf;
+    }
+}
