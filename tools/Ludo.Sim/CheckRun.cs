@@ -14,7 +14,7 @@ internal static class CheckRun
 
     public static int Run(SimOptions options, string dataFolder)
     {
-        var setups = Setups(options.Matches, options.Seed);
+        var setups = Setups(options);
         var runner = new MatchRunner(options.Step, dataFolder, checkInvariants: true);
         var reports = new Dictionary<(GameMode, PlayerNumber, MatchType), SimReport>();
         var clock = Stopwatch.StartNew();
@@ -41,7 +41,7 @@ internal static class CheckRun
     }
 
     /// <summary>The matches in round-robin order over the twelve combinations, so any count splits evenly.</summary>
-    private static List<MatchSetup> Setups(int matches, int seed)
+    private static List<MatchSetup> Setups(SimOptions options)
     {
         var combinations = new List<(GameMode, PlayerNumber, MatchType)>();
         foreach (var mode in new[] { GameMode.LOCAL, GameMode.COMPUTER })
@@ -51,11 +51,11 @@ internal static class CheckRun
                 foreach (var type in Enum.GetValues<MatchType>()) combinations.Add((mode, players, type));
             }
         }
-        var setups = new List<MatchSetup>(matches);
-        for (var i = 0; i < matches; i++)
+        var setups = new List<MatchSetup>(options.Matches);
+        for (var i = 0; i < options.Matches; i++)
         {
             var (mode, players, type) = combinations[i % combinations.Count];
-            setups.Add(new MatchSetup(mode, players, type, seed + i));
+            setups.Add(new MatchSetup(mode, players, type, options.MatchSeed(i)));
         }
         return setups;
     }

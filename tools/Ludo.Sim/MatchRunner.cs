@@ -23,6 +23,13 @@ internal sealed class MatchRunner
     /// </summary>
     public const float DefaultStep = 1f;
 
+    /// <summary>
+    /// The shortest step allowed. Finer frames leave the chain of waits as it is, so they change no statistic, while
+    /// the frames per match grow as the step shrinks: a four-colour Classic match is about 3.6 million frames at
+    /// this step, and ten thousand times as many (hours of running per match) at 1e-7 s.
+    /// </summary>
+    public const float ShortestStep = 0.001f;
+
     /// <summary>Game time after which a match that has not ended counts as a failure; a four-colour Classic match takes about an hour at one-second frames.</summary>
     public const double TimeLimitSeconds = 8 * 3600;
 

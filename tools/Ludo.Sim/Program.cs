@@ -19,7 +19,7 @@ try
     var clock = Stopwatch.StartNew();
     for (var i = 0; i < options.Matches; i++)
     {
-        report.Add(runner.Play(new MatchSetup(options.Mode, options.Players, options.Type, options.Seed + i)));
+        report.Add(runner.Play(new MatchSetup(options.Mode, options.Players, options.Type, options.MatchSeed(i))));
     }
     var elapsed = clock.Elapsed.TotalSeconds;
     Console.WriteLine(options.Json ? report.ToJson(elapsed) : report.ToText(elapsed));

@@ -7,7 +7,7 @@ namespace Ludo.Sim;
 internal sealed class SimOptions
 {
     public const string Usage =
-        "usage: Ludo.Sim [--matches N] [--mode local|computer] [--players 2|3|4] [--type classic|quick] [--seed S] [--step SECONDS (at most 1)] [--json]\n" +
+        "usage: Ludo.Sim [--matches N] [--mode local|computer] [--players 2|3|4] [--type classic|quick] [--seed S] [--step SECONDS (0.001 to 1)] [--json]\n" +
         "       Ludo.Sim --check [--matches N] [--seed S] [--step SECONDS]";
 
     public int Matches { get; private set; } = 100;
@@ -19,53 +19,99 @@ internal sealed class SimOptions
     public bool Json { get; private set; }
     public bool Check { get; private set; }
 
-    /// <summary>Reads the arguments; null and a message for anything it does not understand.</summary>
+    /// <summary>
+    /// The seed of match <paramref name="index"/> (from 0): one more per match, so a failed match is replayed
+    /// alone with its own seed. <see cref="Parse"/> refuses a run whose seeds would pass int.MaxValue.
+    /// </summary>
+    public int MatchSeed(int index) => Seed + index;
+
+    /// <summary>Reads the arguments; null and a one-line reason for anything it does not understand or would not honour.</summary>
     public static SimOptions? Parse(string[] args, out string? error)
     {
         var options = new SimOptions();
-        var matchesGiven = false;
+        var given = new List<string>();
         error = null;
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
+            given.Add(name);
             if (name == "--json") { options.Json = true; continue; }
             if (name == "--check") { options.Check = true; continue; }
-            if (i + 1 >= args.Length)
-            {
-                error = name.StartsWith("--", StringComparison.Ordinal) ? $"{name} needs a value" : $"unknown argument '{name}'";
-                return null;
-            }
-            var value = args[++i];
-            switch (name)
-            {
-                case "--matches" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
-                    options.Matches = n;
-                    matchesGiven = true;
-                    break;
-                case "--mode" when value is "local" or "computer":
-                    options.Mode = value == "local" ? GameMode.LOCAL : GameMode.COMPUTER;
-                    break;
-                case "--players" when value is "2" or "3" or "4":
-                    options.Players = (PlayerNumber)(value[0] - '2');
-                    break;
-                case "--type" when value is "classic" or "quick":
-                    options.Type = value == "classic" ? MatchType.Classic : MatchType.Quick;
-                    break;
-                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s):
-                    options.Seed = s;
-                    break;
-                case "--step" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0f && f <= MatchRunner.DefaultStep:
-                    options.Step = f;
-                    break;
-                case "--matches" or "--mode" or "--players" or "--type" or "--seed" or "--step":
-                    error = $"bad value '{value}' for {name}";
-                    return null;
-                default:
-                    error = $"unknown argument '{name}'";
-                    return null;
-            }
+            error = options.Read(name, i + 1 < args.Length ? args[++i] : null);
+            if (error is not null) return null;
         }
-        if (options.Check && !matchesGiven) options.Matches = CheckRun.DefaultMatches;
+
+        if (options.Check)
+        {
+            error = RefusalForCheck(given);
+            if (error is not null) return null;
+            if (!given.Contains("--matches")) options.Matches = CheckRun.DefaultMatches;
+        }
+        var highestSeed = int.MaxValue - (options.Matches - 1);
+        if (options.Seed > highestSeed)
+        {
+            error = $"--seed {options.Seed} with {options.Matches} matches would need seeds past {int.MaxValue}; use --seed {highestSeed} or lower, or fewer --matches";
+            return null;
+        }
         return options;
+    }
+
+    /// <summary>Sets the option <paramref name="name"/>; the reason when it is unknown or <paramref name="value"/> (null when missing) is not one it takes.</summary>
+    private string? Read(string name, string? value)
+    {
+        var c = CultureInfo.InvariantCulture;
+        switch (name)
+        {
+            case "--matches" when int.TryParse(value, NumberStyles.None, c, out var n) && n > 0:
+                Matches = n;
+                return null;
+            case "--matches":
+                return Refusal(name, "a whole number above 0", value);
+            case "--mode" when value is "local" or "computer":
+                Mode = value == "local" ? GameMode.LOCAL : GameMode.COMPUTER;
+                return null;
+            case "--mode":
+                return Refusal(name, "local or computer", value);
+            case "--players" when value is "2" or "3" or "4":
+                Players = (PlayerNumber)(value[0] - '2');
+                return null;
+            case "--players":
+                return Refusal(name, "2, 3 or 4", value);
+            case "--type" when value is "classic" or "quick":
+                Type = value == "classic" ? MatchType.Classic : MatchType.Quick;
+                return null;
+            case "--type":
+                return Refusal(name, "classic or quick", value);
+            case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, c, out var s):
+                Seed = s;
+                return null;
+            case "--seed":
+                return Refusal(name, $"a whole number from {int.MinValue} to {int.MaxValue}", value);
+            // NaN and infinities parse as floats but fail the range, so they are refused here too.
+            case "--step" when float.TryParse(value, NumberStyles.Float, c, out var f) && f >= MatchRunner.ShortestStep && f <= MatchRunner.DefaultStep:
+                Step = f;
+                return null;
+            case "--step":
+                return Refusal(name, "seconds from 0.001 to 1", value);
+            default:
+                return $"unknown argument '{name}'";
+        }
+    }
+
+    private static string Refusal(string name, string expected, string? value) =>
+        value is null ? $"{name} needs {expected}" : $"{name} needs {expected}, not '{value}'";
+
+    /// <summary>
+    /// The check plays its own round of every mode, colour count and match type and prints text, so it
+    /// refuses the options that would otherwise be dropped without a word.
+    /// </summary>
+    private static string? RefusalForCheck(List<string> given)
+    {
+        foreach (var name in given)
+        {
+            if (name is "--mode" or "--players" or "--type") return $"--check plays every mode, player count and match type, so it takes no {name}";
+            if (name == "--json") return "--check prints its report as text only, so it takes no --json";
+        }
+        return null;
     }
 }
