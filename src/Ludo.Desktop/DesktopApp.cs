@@ -54,6 +54,7 @@ public static class DesktopApp
             Audio = RaylibAudioBackend.Create(log),
         });
         host.AttachRenderer(loop, fonts);
+        ScreenshotKey.Attach(loop, host, dataFolder);
         GameStart.Load(loop, options, art.GetAwaiter().GetResult(), sounds.GetAwaiter().GetResult());
         return host.Run(loop);
     }

@@ -26,6 +26,7 @@ public sealed class RaylibHost : IDisposable
     private bool hadFocus;
     private int frameRate = 60;
     private bool closed;
+    private string? requestedScreenshot;
 
     private RaylibHost(HostOptions options, DevLog log)
     {
@@ -63,6 +64,9 @@ public sealed class RaylibHost : IDisposable
         return renderer;
     }
 
+    /// <summary>Writes a PNG of the next drawn frame to <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => requestedScreenshot = path;
+
     /// <summary>Runs until the window closes, the game quits, or the set time is up; the exit code.</summary>
     public int Run(GameLoop loop)
     {
@@ -89,6 +93,11 @@ public sealed class RaylibHost : IDisposable
             loop.Step(seconds);
             var stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (timeUp && options.ScreenshotPath is { } path && !ScreenshotWriter.Write(path, log)) exitCode = 1;
+            if (requestedScreenshot is { } requested)
+            {
+                requestedScreenshot = null;
+                ScreenshotWriter.Write(requested, log);
+            }
             RL.EndDrawing();
             pacer.Wait();
 
