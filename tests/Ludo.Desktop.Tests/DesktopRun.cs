@@ -55,6 +55,24 @@ public sealed class DesktopRun : IDisposable
     /// <summary>Runs the game with <paramref name="args"/>; kills it after <paramref name="timeout"/>.</summary>
     public DesktopRun Run(string display, Sound sound, TimeSpan timeout, params string[] args)
     {
+        using var process = Start(display, sound, args);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"Ludo.Desktop did not finish within {timeout.TotalSeconds} s: {stderr.Result}");
+        }
+        ExitCode = process.ExitCode;
+        StandardOutput = stdout.Result;
+        StandardError = stderr.Result;
+        return this;
+    }
+
+    /// <summary>Starts the game with <paramref name="args"/> and leaves it running; the caller reads its output and ends it.</summary>
+    public Process Start(string display, Sound sound, params string[] args)
+    {
         File.WriteAllText(Path.Combine(Home, ".asoundrc"), sound == Sound.NullDevice
             ? "pcm.!default { type null }\n"
             : "pcm.!default { type hw card 99 }\n");
@@ -73,19 +91,7 @@ public sealed class DesktopRun : IDisposable
         // No sound server: ALSA is the one to ask, and it reads the .asoundrc above.
         info.Environment.Remove("PULSE_SERVER");
         info.Environment["XDG_RUNTIME_DIR"] = Home;
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"Ludo.Desktop did not finish within {timeout.TotalSeconds} s: {stderr.Result}");
-        }
-        ExitCode = process.ExitCode;
-        StandardOutput = stdout.Result;
-        StandardError = stderr.Result;
-        return this;
+        return Process.Start(info)!;
     }
 
     public void Dispose()

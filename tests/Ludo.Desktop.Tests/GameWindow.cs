@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.Raylib;
+
+namespace Ludo.Desktop.Tests;
+
+/// <summary>
+/// The running game driven from outside its process as a person would: xdotool moves the pointer, clicks
+/// (press and release back to back) and presses keys on the X display; the game's log tells what happened.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(20);
+    private readonly DesktopRun run;
+    private readonly string display;
+    private readonly Process process;
+    private readonly string windowId;
+    private readonly Letterbox letterbox;
+    private readonly List<string> logLines = new();
+    private int screenshots;
+
+    // The log line after the last state a wait accepted: the next wait starts there.
+    private int cursor;
+
+    public GameWindow(DesktopRun run, string display, params string[] args)
+    {
+        this.run = run;
+        this.display = display;
+        process = run.Start(display, DesktopRun.Sound.NoDevice, [.. args, "--state-log", "--data-dir", run.DataDir]);
+        // Nobody reads the output as it comes, so drain it to keep the pipes from filling.
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        windowId = XdoTool("search", "--sync", "--pid", process.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        letterbox = Letterbox.Fit(new Vector2(HostOptions.DefaultWidth, HostOptions.DefaultHeight), Display.ReferenceSize);
+    }
+
+    /// <summary>Every screenshot saved so far, in order.</summary>
+    public List<string> Screenshots { get; } = new();
+
+    /// <summary>Waits for the first state line since the last accepted one that satisfies <paramref name="condition"/>.</summary>
+    public MatchState WaitFor(Func<MatchState, bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        MatchState? last = null;
+        while (clock.Elapsed < StepTimeout)
+        {
+            Assert.False(process.HasExited, $"the game ended (exit {(process.HasExited ? process.ExitCode : 0)}) while waiting for {what}");
+            var lines = ReadLog();
+            for (; cursor < lines.Count; cursor++)
+            {
+                if (!lines[cursor].Contains(MatchState.Prefix, StringComparison.Ordinal)) continue;
+                last = MatchState.Parse(lines[cursor]);
+                if (!condition(last)) continue;
+                cursor++;
+                return last;
+            }
+            Thread.Sleep(50);
+        }
+        throw new Xunit.Sdk.XunitException($"No state with {what} within {StepTimeout.TotalSeconds} s; last: {last?.Line ?? "none"}");
+    }
+
+    /// <summary>A plain click at a point of the canvas (display points, y up).</summary>
+    public void Click(Vector2 canvasPoint)
+    {
+        var window = letterbox.CanvasToWindow(canvasPoint);
+        XdoTool("mousemove", "--window", windowId, ((int)window.X).ToString(), ((int)window.Y).ToString(), "click", "1");
+    }
+
+    /// <summary>Presses keys, each a press and a release; the pointer rests over the window so the keys reach it.</summary>
+    public void Keys(params string[] keys)
+    {
+        XdoTool(["mousemove", "--window", windowId, "10", "10"]);
+        foreach (var key in keys) XdoTool("key", key);
+    }
+
+    /// <summary>Presses F12 and waits for the game to write the picture; the copy kept under <paramref name="name"/>.</summary>
+    public void Screenshot(string name)
+    {
+        var written = CountLog("Screenshot written to ");
+        Keys("F12");
+        var clock = Stopwatch.StartNew();
+        while (CountLog("Screenshot written to ") == written)
+        {
+            Assert.True(clock.Elapsed < StepTimeout, "F12 wrote no screenshot");
+            Thread.Sleep(50);
+        }
+        var line = logLines.Last(l => l.Contains("Screenshot written to ", StringComparison.Ordinal));
+        var path = line[(line.IndexOf("Screenshot written to ", StringComparison.Ordinal) + "Screenshot written to ".Length)..].Trim();
+        var keep = Path.Combine(AppContext.BaseDirectory, "screenshots", $"{++screenshots:00}-{name}.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(keep)!);
+        File.Copy(path, keep, overwrite: true);
+        Screenshots.Add(keep);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        process.Dispose();
+    }
+
+    private int CountLog(string text)
+    {
+        ReadLog();
+        return logLines.Count(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>The log's lines; only whole lines count, so a line half written is read next time.</summary>
+    private List<string> ReadLog()
+    {
+        if (!File.Exists(run.LogFile)) return logLines;
+        using var stream = new FileStream(run.LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        var text = reader.ReadToEnd();
+        var whole = text[..(text.LastIndexOf('\n') + 1)];
+        logLines.Clear();
+        logLines.AddRange(whole.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        return logLines;
+    }
+
+    private string XdoTool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(info)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        var error = tool.StandardError.ReadToEnd();
+        Assert.True(tool.WaitForExit(15_000), $"xdotool {string.Join(' ', args)} hung");
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {error}");
+        return output;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Ludo.Desktop.Tests;
+
+/// <summary>One "State:" line of the game's log, read back: who is in turn, what a person may do, the pawns and where things show.</summary>
+public sealed record MatchState(
+    string Turn,
+    string Phase,
+    int Die,
+    IReadOnlyDictionary<string, int[]> Steps,
+    IReadOnlyList<string> Marked,
+    Vector2 DieAt,
+    IReadOnlyDictionary<string, Vector2> MarkedAt,
+    string Line)
+{
+    public const string Prefix = "State: ";
+
+    public int Step(string colour, int pawn) => Steps[colour][pawn];
+
+    public static MatchState Parse(string line)
+    {
+        var fields = new Dictionary<string, string>();
+        var steps = new Dictionary<string, int[]>();
+        foreach (var word in line[(line.IndexOf(Prefix, StringComparison.Ordinal) + Prefix.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var eq = word.IndexOf('=');
+            if (eq > 0)
+            {
+                fields[word[..eq]] = word[(eq + 1)..];
+                if (word.StartsWith("steps=", StringComparison.Ordinal)) AddSteps(steps, word[(eq + 1)..]);
+                continue;
+            }
+            AddSteps(steps, word);
+        }
+        var markedAt = new Dictionary<string, Vector2>();
+        foreach (var entry in fields["marked_at"].Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var at = entry.IndexOf('@');
+            markedAt[entry[..at]] = Point(entry[(at + 1)..]);
+        }
+        return new MatchState(
+            fields["turn"],
+            fields["phase"],
+            int.Parse(fields["die"], CultureInfo.InvariantCulture),
+            steps,
+            fields["marked"].Split(',', StringSplitOptions.RemoveEmptyEntries),
+            fields.TryGetValue("die_at", out var die) ? Point(die) : new Vector2(float.NaN),
+            markedAt,
+            line);
+    }
+
+    private static void AddSteps(Dictionary<string, int[]> steps, string word)
+    {
+        var colon = word.IndexOf(':');
+        if (colon <= 0) return;
+        steps[word[..colon]] = word[(colon + 1)..].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+    }
+
+    private static Vector2 Point(string text)
+    {
+        var parts = text.Split(',');
+        return new Vector2(float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+}
