@@ -41,7 +41,7 @@ public sealed class AudioSourceTests : IDisposable
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void ASourcePlaysForTheClipLengthInRealTimeThenStops(float timeScale)
+    public void A_source_plays_for_the_clip_length_in_real_time_then_stops(float timeScale)
     {
         var source = Source(0.45f);
         loop.Step(0.1f);
@@ -61,7 +61,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayRestartsAPlayingClip()
+    public void Play_restarts_a_playing_clip()
     {
         var source = Source(0.45f);
         source.Play();
@@ -75,7 +75,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ALoopingSourceGoesOnUntilStopped()
+    public void A_looping_source_goes_on_until_stopped()
     {
         var source = Source(0.2f);
         source.Looping = true;
@@ -89,7 +89,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PauseAndUnPauseHoldAndContinueTheClip()
+    public void Pause_and_un_pause_hold_and_continue_the_clip()
     {
         var source = Source(0.45f);
         source.Play();
@@ -110,7 +110,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void SettingsReachTheVoiceAtPlayAndAtOnceWhilePlaying()
+    public void Settings_reach_the_voice_at_play_and_at_once_while_playing()
     {
         var source = Source();
         source.Volume = 0.3f;
@@ -138,7 +138,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(1.5f, 1f)]
     [InlineData(-0.5f, 0f)]
     [InlineData(float.NaN, 0f)]
-    public void VolumeIsKeptBetweenZeroAndOne(float set, float kept)
+    public void Volume_is_kept_between_zero_and_one(float set, float kept)
     {
         var source = Source();
 
@@ -148,7 +148,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ANewClipStopsTheOldOneAndThenPlaysOnAVoiceOfItsOwn()
+    public void A_new_clip_stops_the_old_one_and_then_plays_on_a_voice_of_its_own()
     {
         var source = Source();
         source.Play();
@@ -170,7 +170,7 @@ public sealed class AudioSourceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SwitchOffs))]
-    public void SwitchingTheSourceOffStopsAndGivesBackItsVoice(string how)
+    public void Switching_the_source_off_stops_and_gives_back_its_voice(string how)
     {
         var parent = loop.Scenes.ActiveScene.CreateObject("pool");
         var source = Source(on: parent.CreateChild("speaker"));
@@ -193,7 +193,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ASwitchedOffSourceStaysSilentAndMakesNoVoice()
+    public void A_switched_off_source_stays_silent_and_makes_no_voice()
     {
         var source = Source();
         source.SceneObject.SetActive(false);
@@ -206,7 +206,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ASourceWithoutAClipPlaysNothing()
+    public void A_source_without_a_clip_plays_nothing()
     {
         var source = loop.Scenes.ActiveScene.CreateObject("speaker").AddComponent<AudioSource>();
 
@@ -221,7 +221,7 @@ public sealed class AudioSourceTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void PlayOnAwakeStartsTheClipEachTimeTheSourceIsSwitchedOn(bool playOnAwake)
+    public void Play_on_awake_starts_the_clip_each_time_the_source_is_switched_on(bool playOnAwake)
     {
         var speaker = loop.Scenes.ActiveScene.CreateObject("music");
         speaker.SetActive(false);
@@ -237,13 +237,13 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PlayOnAwakeIsOffByDefault()
+    public void Play_on_awake_is_off_by_default()
     {
         Assert.False(new AudioSource().PlayOnAwake);
     }
 
     [Fact]
-    public void ShutdownGivesBackEveryVoiceAndDisposesTheBackend()
+    public void Shutdown_gives_back_every_voice_and_disposes_the_backend()
     {
         Source().Play();
         Source().Play();
@@ -255,7 +255,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAGivenBackendTheLoopUsesTheSilentOneAndSourcesStillTime()
+    public void Without_a_given_backend_the_loop_uses_the_silent_one_and_sources_still_time()
     {
         using var folder = new TempFolder();
         var silentLoop = new GameLoop(new EngineOptions { DataFolder = folder.Path, RethrowHookErrors = true, Log = new DevLog(toStandardError: false) });

@@ -27,7 +27,7 @@ public sealed class SilentAudioBackendTests
     [InlineData(0.5f, 0.5f, 8)]
     [InlineData(0.55f, 1f, 5)]
     [InlineData(0f, 1f, 1)]
-    public void AVoicePlaysForTheClipLengthOverThePitch(float seconds, float pitch, int updates)
+    public void A_voice_plays_for_the_clip_length_over_the_pitch(float seconds, float pitch, int updates)
     {
         using var backend = new SilentAudioBackend();
         var voice = backend.CreateVoice(Clip(seconds));
@@ -40,7 +40,7 @@ public sealed class SilentAudioBackendTests
     }
 
     [Fact]
-    public void ANewVoiceIsStoppedAtFullVolumeAndNormalPitch()
+    public void A_new_voice_is_stopped_at_full_volume_and_normal_pitch()
     {
         using var backend = new SilentAudioBackend();
         var clip = Clip(0.5f);
@@ -56,7 +56,7 @@ public sealed class SilentAudioBackendTests
     }
 
     [Fact]
-    public void ALoopingVoicePlaysUntilStopped()
+    public void A_looping_voice_plays_until_stopped()
     {
         using var backend = new SilentAudioBackend();
         var voice = backend.CreateVoice(Clip(0.25f));
@@ -71,7 +71,7 @@ public sealed class SilentAudioBackendTests
     }
 
     [Fact]
-    public void ALoopingEmptyClipEndsAnyway()
+    public void A_looping_empty_clip_ends_anyway()
     {
         using var backend = new SilentAudioBackend();
         var voice = backend.CreateVoice(Clip(0f));
@@ -82,7 +82,7 @@ public sealed class SilentAudioBackendTests
     }
 
     [Fact]
-    public void PauseHoldsThePositionAndResumeGoesOnFromIt()
+    public void Pause_holds_the_position_and_resume_goes_on_from_it()
     {
         using var backend = new SilentAudioBackend();
         var voice = backend.CreateVoice(Clip(0.5f));
@@ -106,7 +106,7 @@ public sealed class SilentAudioBackendTests
     }
 
     [Fact]
-    public void PlayRestartsFromTheBeginningAndResumeWithoutPauseDoesNothing()
+    public void Play_restarts_from_the_beginning_and_resume_without_pause_does_nothing()
     {
         using var backend = new SilentAudioBackend();
         var voice = backend.CreateVoice(Clip(0.5f));
@@ -123,7 +123,7 @@ public sealed class SilentAudioBackendTests
     }
 
     [Fact]
-    public void SettingsAreClampedToWhatAVoiceCanDo()
+    public void Settings_are_clamped_to_what_a_voice_can_do()
     {
         using var backend = new SilentAudioBackend();
         var voice = backend.CreateVoice(Clip(0.5f));
@@ -139,7 +139,7 @@ public sealed class SilentAudioBackendTests
     }
 
     [Fact]
-    public void DisposedVoicesAreForgottenAndStayQuiet()
+    public void Disposed_voices_are_forgotten_and_stay_quiet()
     {
         var backend = new SilentAudioBackend();
         var kept = backend.CreateVoice(Clip(0.5f));

@@ -19,7 +19,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void EachLineIsInTheFileAsSoonAsItIsWrittenWithErrorsMarked()
+    public void Each_line_is_in_the_file_as_soon_as_it_is_written_with_errors_marked()
     {
         var log = new DevLog(toStandardError: false);
         using var sink = new FileLogSink(temp.Path);
@@ -34,7 +34,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void ThePreviousRunsLogIsKeptAsOneRotation()
+    public void The_previous_runs_log_is_kept_as_one_rotation()
     {
         using (var first = new FileLogSink(temp.Path)) first.Write(new LogLine("run 1", false));
         using (var second = new FileLogSink(temp.Path)) second.Write(new LogLine("run 2 crashed", true));
@@ -48,7 +48,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeOpenedLeavesOneLineOnStandardErrorAndTheSinkSilent()
+    public void A_file_that_cannot_be_opened_leaves_one_line_on_standard_error_and_the_sink_silent()
     {
         var blocker = temp.File("a-file");
         File.WriteAllText(blocker, "in the way");
@@ -74,7 +74,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void LinesAfterDisposeAreDropped()
+    public void Lines_after_dispose_are_dropped()
     {
         var sink = new FileLogSink(temp.Path);
         sink.Write(new LogLine("kept", false));

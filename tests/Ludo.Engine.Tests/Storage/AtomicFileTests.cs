@@ -9,7 +9,7 @@ public sealed class AtomicFileTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Fact]
-    public void WritesAndReplacesWholeFilesLeavingNothingElse()
+    public void Writes_and_replaces_whole_files_leaving_nothing_else()
     {
         var path = temp.File("sub", "record.json");
         var file = new AtomicFile();
@@ -24,7 +24,7 @@ public sealed class AtomicFileTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFailureBeforeTheRenameKeepsThePreviousFileAndRemovesTheTemporaryOne(bool hadPrevious)
+    public void A_failure_before_the_rename_keeps_the_previous_file_and_removes_the_temporary_one(bool hadPrevious)
     {
         var path = temp.File("record.json");
         if (hadPrevious) File.WriteAllText(path, "previous");
@@ -52,7 +52,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void LeftoversOfAKilledWriterAreDeletedAndOtherFilesKept()
+    public void Leftovers_of_a_killed_writer_are_deleted_and_other_files_kept()
     {
         var path = temp.File("record.json");
         File.WriteAllText(path, "kept");
@@ -76,7 +76,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void LeftoversOfAMissingFolderAreNothingToDo()
+    public void Leftovers_of_a_missing_folder_are_nothing_to_do()
     {
         AtomicFile.DeleteLeftovers(temp.File("absent"));
 

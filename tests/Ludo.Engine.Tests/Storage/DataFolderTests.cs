@@ -35,7 +35,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeMadeIsStillReturned()
+    public void A_folder_that_cannot_be_made_is_still_returned()
     {
         var blocker = temp.File("a-file");
         File.WriteAllText(blocker, "in the way");

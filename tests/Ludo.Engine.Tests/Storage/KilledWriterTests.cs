@@ -19,7 +19,7 @@ public sealed class KilledWriterTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Fact]
-    public async Task AWriterKilledInTheMiddleOfItsLoopLeavesAWholeRecord()
+    public async Task A_writer_killed_in_the_middle_of_its_loop_leaves_a_whole_record()
     {
         var data = temp.File("data");
         var script = temp.File("writer.fsx");

@@ -26,7 +26,7 @@ public sealed class ObjectStoreTests : IDisposable
     };
 
     [Fact]
-    public void ARecordWithFieldsNestedListsAndEnumsComesBackAfterAFreshStart()
+    public void A_record_with_fields_nested_lists_and_enums_comes_back_after_a_fresh_start()
     {
         Assert.True(Open().Save("playerSaveData", FullRecord()));
 
@@ -45,7 +45,7 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
-    public void EnumsAreStoredAsNumbersAndAbsentListsAsNull()
+    public void Enums_are_stored_as_numbers_and_absent_lists_as_null()
     {
         Open().Save("playerSaveData", new SampleRecord { mode = SampleKind.Green });
 
@@ -57,7 +57,7 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
-    public void MissingMembersKeepTheirDefaultsAndUnknownOnesAreSkipped()
+    public void Missing_members_keep_their_defaults_and_unknown_ones_are_skipped()
     {
         Directory.CreateDirectory(temp.File(ObjectStore.FolderName));
         File.WriteAllText(RecordPath("old.json"), """
@@ -76,7 +76,7 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnAbsentKeyLoadsAsDefaultAndDeleteOfItDoesNothing()
+    public void An_absent_key_loads_as_default_and_delete_of_it_does_nothing()
     {
         var store = Open();
 
@@ -89,7 +89,7 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
-    public void ExistsFollowsSaveAndDelete()
+    public void Exists_follows_save_and_delete()
     {
         var store = Open();
 
@@ -115,7 +115,7 @@ public sealed class ObjectStoreTests : IDisposable
     [InlineData("name.json.corrupt-1")]
     [InlineData("%2E%2E")]
     [InlineData("ключ 🎲")]
-    public void AnUnsafeKeyStaysInsideTheObjectFolder(string key)
+    public void An_unsafe_key_stays_inside_the_object_folder(string key)
     {
         var store = Open();
 
@@ -134,7 +134,7 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
-    public void KeysThatLookAlikeKeepTheirOwnRecords()
+    public void Keys_that_look_alike_keep_their_own_records()
     {
         string[] keys = ["a/b", "a%2Fb", "a_b", "a.b", "a b", "A/B", "a-b"];
         var store = Open();
@@ -145,7 +145,7 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyOrHugeKeyIsRefused()
+    public void An_empty_or_huge_key_is_refused()
     {
         var store = Open();
 
@@ -162,7 +162,7 @@ public sealed class ObjectStoreTests : IDisposable
     [InlineData("{\"total\": \"seven\"}")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"entries\": {\"kind\": 1}}")]
-    public void ContentThatCannotBeReadLoadsAsAbsentIsMovedAsideOnceAndTheNextSaveWritesFresh(string content)
+    public void Content_that_cannot_be_read_loads_as_absent_is_moved_aside_once_and_the_next_save_writes_fresh(string content)
     {
         Directory.CreateDirectory(temp.File(ObjectStore.FolderName));
         File.WriteAllText(RecordPath("playerSaveData.json"), content);
@@ -188,7 +188,7 @@ public sealed class ObjectStoreTests : IDisposable
     [InlineData("garbage")]
     [InlineData("{\"total\": 3,")]
     [InlineData("")]
-    public void ExistsSeesGarbageAsAbsentAndMovesItAside(string content)
+    public void Exists_sees_garbage_as_absent_and_moves_it_aside(string content)
     {
         Directory.CreateDirectory(temp.File(ObjectStore.FolderName));
         File.WriteAllText(RecordPath("playerSaveData.json"), content);
@@ -202,7 +202,7 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
-    public void ExistsOnlyChecksForWellFormedJsonNotTheRecordType()
+    public void Exists_only_checks_for_well_formed_json_not_the_record_type()
     {
         Directory.CreateDirectory(temp.File(ObjectStore.FolderName));
         File.WriteAllText(RecordPath("playerSaveData.json"), "[1, 2, 3]");
@@ -215,7 +215,7 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASaveThatDiesBeforeTheRenameLeavesThePreviousRecordReadableAndNoTemporaryFile()
+    public void A_save_that_dies_before_the_rename_leaves_the_previous_record_readable_and_no_temporary_file()
     {
         var store = Open();
         store.Save("playerSaveData", new SampleRecord { total = 1, entries = [new SampleEntry(SampleKind.Red, 0, 5)] });
@@ -232,7 +232,7 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
-    public void ATemporaryFileLeftByAKilledWriterIsDeletedAtStart()
+    public void A_temporary_file_left_by_a_killed_writer_is_deleted_at_start()
     {
         Open().Save("playerSaveData", new SampleRecord { total = 1 });
         File.WriteAllText(RecordPath(".playerSaveData.json.tmp-0123456789abcdef0123456789abcdef"), "{\"total\": ");

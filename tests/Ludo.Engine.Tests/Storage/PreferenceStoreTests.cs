@@ -14,7 +14,7 @@ public sealed class PreferenceStoreTests : IDisposable
     private string FilePath => temp.File(PreferenceStore.FileName);
 
     [Fact]
-    public void IntsFloatsAndTextsAreBackAfterAFreshStartWithoutSaving()
+    public void Ints_floats_and_texts_are_back_after_a_fresh_start_without_saving()
     {
         var first = Open();
         first.SetInt("soundsSetting", 1);
@@ -45,7 +45,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void MissingKeysGiveTheDefaults()
+    public void Missing_keys_give_the_defaults()
     {
         var store = Open();
 
@@ -73,7 +73,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(TypeMixes))]
-    public void AValueIsReadOnlyAsTheTypeItWasSetWith(Action<PreferenceStore> set, int asInt, float asFloat, string asText)
+    public void A_value_is_read_only_as_the_type_it_was_set_with(Action<PreferenceStore> set, int asInt, float asFloat, string asText)
     {
         set(Open());
 
@@ -85,7 +85,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeletionsAreStoredToo()
+    public void Deletions_are_stored_too()
     {
         var first = Open();
         first.SetInt("a", 1);
@@ -116,7 +116,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"Ints\": {\"soundsSetting\": \"one\"}}")]
     [InlineData("{\"Ints\": null}")]
     [InlineData("\0\0\0\u00ff")]
-    public void ADamagedFileReadsAsEmptyIsMovedAsideAndLoggedOnce(string content)
+    public void A_damaged_file_reads_as_empty_is_moved_aside_and_logged_once(string content)
     {
         File.WriteAllText(FilePath, content);
 
@@ -137,7 +137,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void NullTextsInAHandEditedFileReadAsAbsent()
+    public void Null_texts_in_a_hand_edited_file_read_as_absent()
     {
         File.WriteAllText(FilePath, "{\"Strings\": {\"pawn_select\": null, \"name\": \"Ann\"}}");
 
@@ -150,7 +150,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteKeepsTheFileAsItWasTheValueInMemoryAndLogsOnceUntilSaveSucceeds()
+    public void A_failed_write_keeps_the_file_as_it_was_the_value_in_memory_and_logs_once_until_save_succeeds()
     {
         var store = Open();
         store.SetInt("soundsSetting", 1);
@@ -177,7 +177,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheFolderIsMadeOnTheFirstWrite()
+    public void The_folder_is_made_on_the_first_write()
     {
         var folder = temp.File("not", "yet");
         var store = new PreferenceStore(folder, log.Log);
@@ -189,7 +189,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ATemporaryFileLeftByAKilledWriterIsDeletedAtStart()
+    public void A_temporary_file_left_by_a_killed_writer_is_deleted_at_start()
     {
         Open().SetInt("a", 1);
         var orphan = temp.File("." + PreferenceStore.FileName + ".tmp-0123456789abcdef0123456789abcdef");

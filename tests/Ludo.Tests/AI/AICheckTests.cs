@@ -37,7 +37,7 @@ public sealed class AICheckTests
     }
 
     [Fact]
-    public void APawnOnAProtectedPointIsNeverThreatened()
+    public void A_pawn_on_a_protected_point_is_never_threatened()
     {
         using var board = new AIBoard();
         board.PlaceRed(9);
@@ -79,7 +79,7 @@ public sealed class AICheckTests
     [InlineData(11, false)]
     [InlineData(16, false)]
     [InlineData(9, false)]
-    public void ChaseSeesThePawnsAheadThatTheMoveFallsShortOf(int blueRing, bool chased)
+    public void Chase_sees_the_pawns_ahead_that_the_move_falls_short_of(int blueRing, bool chased)
     {
         // Red at step 10 (ring 9) with a 2 lands on ring 11 and could reach ring 15 with a 6.
         using var board = new AIBoard();
@@ -94,7 +94,7 @@ public sealed class AICheckTests
     }
 
     [Fact]
-    public void CaptureComparesWithTheColourInTurn()
+    public void Capture_compares_with_the_colour_in_turn()
     {
         using var board = new AIBoard();
         board.PlaceRed(9);
@@ -113,7 +113,7 @@ public sealed class AICheckTests
     }
 
     [Fact]
-    public void AYardPawnWithASixIsJudgedSixPointsOn()
+    public void A_yard_pawn_with_a_six_is_judged_six_points_on()
     {
         using var board = new AIBoard();
         board.PlaceRed(0);
@@ -127,7 +127,7 @@ public sealed class AICheckTests
     }
 
     [Fact]
-    public void ALandingBeyondTheWinPointQualifiesForNothing()
+    public void A_landing_beyond_the_win_point_qualifies_for_nothing()
     {
         using var board = new AIBoard();
         board.PlaceRed(55);
@@ -145,7 +145,7 @@ public sealed class AICheckTests
     }
 
     [Fact]
-    public void CutAtAPointListsThePawnsOfOtherColours()
+    public void Cut_at_a_point_lists_the_pawns_of_other_colours()
     {
         using var board = new AIBoard();
         board.PlaceRed(12, 12);

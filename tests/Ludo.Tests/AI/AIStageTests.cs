@@ -78,7 +78,7 @@ public sealed class AIStageTests
 
     [Theory]
     [MemberData(nameof(Positions))]
-    public void TheCascadeChoosesThePawnOfTheFirstStageThatApplies(string position)
+    public void The_cascade_chooses_the_pawn_of_the_first_stage_that_applies(string position)
     {
         var c = Cases[position];
         using var board = new AIBoard(c.Type);

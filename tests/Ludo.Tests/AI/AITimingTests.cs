@@ -12,7 +12,7 @@ public sealed class AITimingTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void ARequestedRollHappensOnceAfterAShortPause(int seed)
+    public void A_requested_roll_happens_once_after_a_short_pause(int seed)
     {
         using var board = new AIBoard();
         var fx = board.Fixture;
@@ -33,7 +33,7 @@ public sealed class AITimingTests
     }
 
     [Fact]
-    public void ANewMatchCancelsAPendingRoll()
+    public void A_new_match_cancels_a_pending_roll()
     {
         using var board = new AIBoard();
         var fx = board.Fixture;
@@ -49,7 +49,7 @@ public sealed class AITimingTests
     }
 
     [Fact]
-    public void TheChosenPawnMovesAfterTheDecisionPause()
+    public void The_chosen_pawn_moves_after_the_decision_pause()
     {
         using var board = new AIBoard();
         var fx = board.Fixture;
@@ -72,7 +72,7 @@ public sealed class AITimingTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AResetDuringTheDecisionPauseMovesNothing(bool startNewMatch)
+    public void A_reset_during_the_decision_pause_moves_nothing(bool startNewMatch)
     {
         using var board = new AIBoard();
         var fx = board.Fixture;

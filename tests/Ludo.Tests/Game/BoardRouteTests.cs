@@ -10,7 +10,7 @@ public sealed class BoardRouteTests
     [InlineData(PlayerDataType.BLUE)]
     [InlineData(PlayerDataType.GREEN)]
     [InlineData(PlayerDataType.YELLOW)]
-    public void EveryColourWalksFiftyEightPointsEndingOnItsOnlyWinPoint(PlayerDataType colour)
+    public void Every_colour_walks_fifty_eight_points_ending_on_its_only_win_point(PlayerDataType colour)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(colour);
@@ -34,7 +34,7 @@ public sealed class BoardRouteTests
     [InlineData(0, 0, 50)]
     [InlineData(13, 13, 11)]
     [InlineData(39, 39, 37)]
-    public void RingRunStartsOnTheStartPointAndStopsTwoShortOfIt(int startIndex, int firstRing, int lastRing)
+    public void Ring_run_starts_on_the_start_point_and_stops_two_short_of_it(int startIndex, int firstRing, int lastRing)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(PlayerDataType.RED);
@@ -47,7 +47,7 @@ public sealed class BoardRouteTests
     }
 
     [Fact]
-    public void PointKindsFollowTheBoardDesign()
+    public void Point_kinds_follow_the_board_design()
     {
         using var fx = new GameFixture();
         var board = fx.Board;
@@ -69,7 +69,7 @@ public sealed class BoardRouteTests
     [InlineData(1, 0f, 1f)]
     [InlineData(2, 0.1f, 0.7f)]
     [InlineData(3, 0.1f, 0.7f)]
-    public void PawnsSharingAPointStandOnASmallCircle(int count, float radius, float scale)
+    public void Pawns_sharing_a_point_stand_on_a_small_circle(int count, float radius, float scale)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(PlayerDataType.RED);
@@ -87,7 +87,7 @@ public sealed class BoardRouteTests
     }
 
     [Fact]
-    public void SortingDrawsLowerPawnsInFrontAndKeepsEqualHeightsInOrder()
+    public void Sorting_draws_lower_pawns_in_front_and_keeps_equal_heights_in_order()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(PlayerDataType.RED);

@@ -5,7 +5,7 @@ namespace Ludo.Tests.Game;
 public sealed class DelayActionTests
 {
     [Fact]
-    public void AnActionRunsOnceAfterItsDelayAndItsRecordGoesSoonAfter()
+    public void An_action_runs_once_after_its_delay_and_its_record_goes_soon_after()
     {
         using var fx = new GameFixture();
         var runs = 0;
@@ -24,7 +24,7 @@ public sealed class DelayActionTests
     }
 
     [Fact]
-    public void ADelayOfZeroRunsOnTheNextFrameNotDuringTheCall()
+    public void A_delay_of_zero_runs_on_the_next_frame_not_during_the_call()
     {
         using var fx = new GameFixture();
         var runs = 0;
@@ -35,7 +35,7 @@ public sealed class DelayActionTests
     }
 
     [Fact]
-    public void CancellingPreventsTheActionAndUnknownOrEmptyHandlesDoNothing()
+    public void Cancelling_prevents_the_action_and_unknown_or_empty_handles_do_nothing()
     {
         using var fx = new GameFixture();
         var runs = 0;
@@ -51,7 +51,7 @@ public sealed class DelayActionTests
     }
 
     [Fact]
-    public void DelaysCountScaledTimeAndCancelAllDropsEverything()
+    public void Delays_count_scaled_time_and_cancel_all_drops_everything()
     {
         using var fx = new GameFixture();
         var runs = 0;

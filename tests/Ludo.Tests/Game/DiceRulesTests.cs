@@ -19,7 +19,7 @@ public sealed class DiceRulesTests
 
     [Theory]
     [MemberData(nameof(NearHomeCases))]
-    public void TheNearHomeRuleGivesAnExactFinishTwentyOneTimesInAHundredAndOne(int[] steps, int[] distances)
+    public void The_near_home_rule_gives_an_exact_finish_twenty_one_times_in_a_hundred_and_one(int[] steps, int[] distances)
     {
         using var fx = new GameFixture(seed: 11);
         fx.StartComputerMatch(Red);
@@ -48,7 +48,7 @@ public sealed class DiceRulesTests
     [InlineData(3, 0.5 + 0.5 / 6)]
     [InlineData(4, 1.0)]
     [InlineData(9, 1.0)]
-    public void RollsWithoutASixBringASixHalfTheTimeAfterThreeAndAlwaysAfterFour(int withoutSix, double sixRate)
+    public void Rolls_without_a_six_bring_a_six_half_the_time_after_three_and_always_after_four(int withoutSix, double sixRate)
     {
         using var fx = new GameFixture(seed: 5);
         fx.StartComputerMatch(Red);
@@ -68,7 +68,7 @@ public sealed class DiceRulesTests
     [Theory]
     [InlineData(6, 2, 0, 1)]
     [InlineData(3, 0, 3, 0)]
-    public void AForcedValueCountsLikeARolledOne(int forced, int sixesInARow, int withoutSix, int extraRolls)
+    public void A_forced_value_counts_like_a_rolled_one(int forced, int sixesInARow, int withoutSix, int extraRolls)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -85,7 +85,7 @@ public sealed class DiceRulesTests
     }
 
     [Fact]
-    public void TheGetSixRewardMakesTheNextRollASixAndCountsIt()
+    public void The_get_six_reward_makes_the_next_roll_a_six_and_counts_it()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -101,7 +101,7 @@ public sealed class DiceRulesTests
     }
 
     [Fact]
-    public void ATapWhileTheDieTurnsIsIgnored()
+    public void A_tap_while_the_die_turns_is_ignored()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -114,7 +114,7 @@ public sealed class DiceRulesTests
     }
 
     [Fact]
-    public void TheRollsWithoutASixCountSurvivesAMatchReset()
+    public void The_rolls_without_a_six_count_survives_a_match_reset()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -136,7 +136,7 @@ public sealed class DiceRulesTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void TheDieTurnsAFullExtraTurnOntoTheRolledFace(int value)
+    public void The_die_turns_a_full_extra_turn_onto_the_rolled_face(int value)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -155,7 +155,7 @@ public sealed class DiceRulesTests
     [Theory]
     [InlineData(7)]
     [InlineData(-1)]
-    public void AForcedValueThatIsNoFaceIsRefusedWithALogLine(int value)
+    public void A_forced_value_that_is_no_face_is_refused_with_a_log_line(int value)
     {
         using var fx = new GameFixture();
         var errors = new List<string>();

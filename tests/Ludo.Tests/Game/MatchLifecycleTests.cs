@@ -7,7 +7,7 @@ namespace Ludo.Tests.Game;
 public sealed class MatchLifecycleTests
 {
     [Fact]
-    public void AMatchStartLogsItsSixEventsAndRaisesTheEventsInOrder()
+    public void A_match_start_logs_its_six_events_and_raises_the_events_in_order()
     {
         using var fx = new GameFixture();
         var names = new List<string>();
@@ -38,7 +38,7 @@ public sealed class MatchLifecycleTests
     }
 
     [Fact]
-    public void AQuickMatchNeedsTwoPawnsAndShowsItsOverlay()
+    public void A_quick_match_needs_two_pawns_and_shows_its_overlay()
     {
         using var fx = new GameFixture();
         var overlays = 0;
@@ -49,7 +49,7 @@ public sealed class MatchLifecycleTests
     }
 
     [Fact]
-    public void EveryPawnGetsTheStoredStyle()
+    public void Every_pawn_gets_the_stored_style()
     {
         using var fx = new GameFixture();
         Ludo.Setup.PawnSelectManager.Instance!.SelectPawn = nameof(PawnType.CHIP);
@@ -63,7 +63,7 @@ public sealed class MatchLifecycleTests
     }
 
     [Fact]
-    public void TheReviewPromptComesAfterTheFirstMatchAndEveryThird()
+    public void The_review_prompt_comes_after_the_first_match_and_every_third()
     {
         using var fx = new GameFixture();
         var prompts = new List<int>();
@@ -86,7 +86,7 @@ public sealed class MatchLifecycleTests
     }
 
     [Fact]
-    public void TheResultScreenWaitsForTheInterstitialOnceAMatchWasCompleted()
+    public void The_result_screen_waits_for_the_interstitial_once_a_match_was_completed()
     {
         using var fx = new GameFixture();
         var requests = new List<AdType>();

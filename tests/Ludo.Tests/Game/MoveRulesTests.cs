@@ -13,7 +13,7 @@ public sealed class MoveRulesTests
     private const PlayerDataType Yellow = PlayerDataType.YELLOW;
 
     [Fact]
-    public void ASixTakesAYardPawnToTheStartPointWithoutCapturing()
+    public void A_six_takes_a_yard_pawn_to_the_start_point_without_capturing()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -42,7 +42,7 @@ public sealed class MoveRulesTests
     [InlineData(55, 2, 57, true)]
     [InlineData(51, 6, 57, true)]
     [InlineData(50, 6, 56, false)]
-    public void APawnFinishesOnlyWithTheExactValue(int from, int value, int expectedStep, bool finished)
+    public void A_pawn_finishes_only_with_the_exact_value(int from, int value, int expectedStep, bool finished)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -55,7 +55,7 @@ public sealed class MoveRulesTests
     }
 
     [Fact]
-    public void FinishingEarnsExactlyOneMoreRoll()
+    public void Finishing_earns_exactly_one_more_roll()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -86,7 +86,7 @@ public sealed class MoveRulesTests
 
     [Theory]
     [MemberData(nameof(CaptureCases))]
-    public void CaptureOnlyALoneOpposingPawnOnAnOrdinaryPoint(int ring, PlayerDataType[] standing, bool captures)
+    public void Capture_only_a_lone_opposing_pawn_on_an_ordinary_point(int ring, PlayerDataType[] standing, bool captures)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -118,7 +118,7 @@ public sealed class MoveRulesTests
     [Theory]
     [InlineData(3, 1)]
     [InlineData(6, 2)]
-    public void ACaptureEarnsOneRollAndASixOneMore(int value, int rollsBeforeThePass)
+    public void A_capture_earns_one_roll_and_a_six_one_more(int value, int rollsBeforeThePass)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -137,7 +137,7 @@ public sealed class MoveRulesTests
     }
 
     [Fact]
-    public void ACapturedPawnWalksBackOverItsRouteBeforeTheMoverFinishes()
+    public void A_captured_pawn_walks_back_over_its_route_before_the_mover_finishes()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -164,7 +164,7 @@ public sealed class MoveRulesTests
     [InlineData(MatchType.Quick, 1, true)]
     [InlineData(MatchType.Classic, 1, false)]
     [InlineData(MatchType.Classic, 3, true)]
-    public void TheWinningPawnEndsTheMatchWithoutPassingTheTurn(MatchType type, int alreadyHome, bool wins)
+    public void The_winning_pawn_ends_the_match_without_passing_the_turn(MatchType type, int alreadyHome, bool wins)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red, PlayerNumber.FOUR, type);
@@ -196,7 +196,7 @@ public sealed class MoveRulesTests
     [InlineData(2, 6, 10, 0.3)]
     [InlineData(0, 5, 0, 0.5)]
     [InlineData(0, 5, 54, 0.5)]
-    public void ATurnWithNothingToMovePassesAfterItsDelay(int sixesInARow, int value, int placedStep, double delay)
+    public void A_turn_with_nothing_to_move_passes_after_its_delay(int sixesInARow, int value, int placedStep, double delay)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -218,7 +218,7 @@ public sealed class MoveRulesTests
     }
 
     [Fact]
-    public void ASingleMovablePawnMovesWithoutATap()
+    public void A_single_movable_pawn_moves_without_a_tap()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -230,7 +230,7 @@ public sealed class MoveRulesTests
     }
 
     [Fact]
-    public void OfTwoMovablePawnsOnOnePointOnlyTheLaterIsMarkedAndEitherCanBeTapped()
+    public void Of_two_movable_pawns_on_one_point_only_the_later_is_marked_and_either_can_be_tapped()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -250,7 +250,7 @@ public sealed class MoveRulesTests
     }
 
     [Fact]
-    public void TapsOnAComputerColoursPawnsDoNothing()
+    public void Taps_on_a_computer_colours_pawns_do_nothing()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
@@ -267,7 +267,7 @@ public sealed class MoveRulesTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AResetDuringAMoveLeavesNothingRunning(bool duringCapture)
+    public void A_reset_during_a_move_leaves_nothing_running(bool duringCapture)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);

@@ -5,7 +5,7 @@ namespace Ludo.Tests.Game;
 public sealed class TimerTests
 {
     [Fact]
-    public void TheDefaultCountdownReportsTimeLeftAndEndsAfter140Seconds()
+    public void The_default_countdown_reports_time_left_and_ends_after_140_seconds()
     {
         using var fx = new GameFixture();
         var timer = new Timer(fx.Loop);
@@ -26,7 +26,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void RestartingHalfwayStartsFromZeroWithoutEndingOrStopping()
+    public void Restarting_halfway_starts_from_zero_without_ending_or_stopping()
     {
         using var fx = new GameFixture();
         var timer = new Timer(fx.Loop) { TotalTime = 10f };
@@ -47,7 +47,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void PauseResumeAndStop()
+    public void Pause_resume_and_stop()
     {
         using var fx = new GameFixture();
         var timer = new Timer(fx.Loop) { TotalTime = 10f };

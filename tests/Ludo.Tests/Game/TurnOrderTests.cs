@@ -16,7 +16,7 @@ public sealed class TurnOrderTests
     [InlineData(PlayerNumber.THREE, PlayerDataType.YELLOW, "YELLOW RED BLUE")]
     [InlineData(PlayerNumber.FOUR, PlayerDataType.BLUE, "BLUE GREEN YELLOW RED")]
     [InlineData(PlayerNumber.FOUR, PlayerDataType.YELLOW, "YELLOW RED BLUE GREEN")]
-    public void AComputerMatchTakesItsTurnOrderFromTheTable(PlayerNumber players, PlayerDataType person, string order)
+    public void A_computer_match_takes_its_turn_order_from_the_table(PlayerNumber players, PlayerDataType person, string order)
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(person, players);
@@ -35,7 +35,7 @@ public sealed class TurnOrderTests
     }
 
     [Fact]
-    public void TheTableCoversEveryCountAndColour()
+    public void The_table_covers_every_count_and_colour()
     {
         var table = TurnTables.ComputerTurnTable();
         foreach (var count in Enum.GetValues<PlayerNumber>())
@@ -51,7 +51,7 @@ public sealed class TurnOrderTests
     }
 
     [Fact]
-    public void TheTurnCyclesThroughTheOrderAndDropsExtraRolls()
+    public void The_turn_cycles_through_the_order_and_drops_extra_rolls()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
@@ -67,7 +67,7 @@ public sealed class TurnOrderTests
     }
 
     [Fact]
-    public void PassingTheTurnOutsideAMatchDoesNothing()
+    public void Passing_the_turn_outside_a_match_does_nothing()
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
@@ -78,7 +78,7 @@ public sealed class TurnOrderTests
     }
 
     [Fact]
-    public void ALocalMatchKeepsTheChosenOrderAndKinds()
+    public void A_local_match_keeps_the_chosen_order_and_kinds()
     {
         using var fx = new GameFixture();
         fx.StartLocalMatch(MatchType.Classic,

@@ -20,7 +20,7 @@ public sealed class WholeMatchTests
     [InlineData(GameMode.LOCAL, PlayerNumber.TWO, MatchType.Quick, 10)]
     [InlineData(GameMode.LOCAL, PlayerNumber.THREE, MatchType.Quick, 11)]
     [InlineData(GameMode.LOCAL, PlayerNumber.FOUR, MatchType.Quick, 12)]
-    public void AMatchPlaysToOneWinner(GameMode mode, PlayerNumber players, MatchType type, int seed)
+    public void A_match_plays_to_one_winner(GameMode mode, PlayerNumber players, MatchType type, int seed)
     {
         using var fx = new GameFixture(seed);
         fx.Scene.CreateObject("Autoplay").AddComponent<AutoplayDriver>();
