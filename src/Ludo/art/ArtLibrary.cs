@@ -33,6 +33,7 @@ public sealed class ArtLibrary
         PawnSelectRing = take(1)[0];
         PawnSelectArrow = take(1)[0];
         _dieFaces = take(6);
+        DieIdleFace = take(1)[0];
         DieHint = take(1)[0];
         _dieHolders = take(4);
         MaleAvatars = take(AvatarPainter.MaleLooks.Length);
@@ -61,8 +62,14 @@ public sealed class ArtLibrary
     /// <summary>Frame and shadow to draw under the board at the same position.</summary>
     public Sprite BoardBackdrop { get; }
 
+    /// <summary>The marker spun under a pawn that may be moved; drawn <see cref="PawnPainter.RingWorldSize"/> wide.</summary>
     public Sprite PawnSelectRing { get; }
+
     public Sprite PawnSelectArrow { get; }
+
+    /// <summary>The die's face before a roll: same size as the value faces, but bearing no value.</summary>
+    public Sprite DieIdleFace { get; }
+
     public Sprite DieHint { get; }
     public IReadOnlyList<Sprite> MaleAvatars { get; }
     public IReadOnlyList<Sprite> FemaleAvatars { get; }
@@ -123,6 +130,7 @@ public sealed class ArtLibrary
         yield return PawnPainter.PaintSelectionRing;
         yield return PawnPainter.PaintSelectionArrow;
         for (var v = 1; v <= 6; v++) { var value = v; yield return () => DiePainter.PaintFace(value); }
+        yield return DiePainter.PaintIdleFace;
         yield return DiePainter.PaintHint;
         for (var c = 0; c < 4; c++) { var s = c; yield return () => DiePainter.PaintHolder(s); }
         for (var i = 0; i < AvatarPainter.MaleLooks.Length; i++) { var k = i; yield return () => AvatarPainter.PaintAvatar(AvatarPainter.MaleLooks[k], $"avatar_male_{k}"); }

@@ -4,7 +4,7 @@ using Ludo.Engine.Graphics;
 
 namespace Ludo.Art;
 
-/// <summary>Draws the die faces, the hint pointing at the die, and the per-colour die holders.</summary>
+/// <summary>Draws the die faces, the idle face, the hint pointing at the die, and the per-colour die holders.</summary>
 public static class DiePainter
 {
     public const float PixelsPerUnit = 320f;
@@ -33,6 +33,44 @@ public static class DiePainter
         DrawCube(canvas, FaceSize / 2f, FaceSize / 2f, 68f);
         DrawPips(canvas, FaceSize / 2f, FaceSize / 2f - 3f, 68f, value);
         return new Sprite($"die_{value}", canvas.ToImage(), PixelsPerUnit);
+    }
+
+    /// <summary>
+    /// The face shown before a roll: it bears no value of its own, only two small dice tumbling in
+    /// a swirl that ask to be rolled.
+    /// </summary>
+    public static Sprite PaintIdleFace()
+    {
+        var canvas = new Canvas(FaceSize, FaceSize);
+        const float cx = FaceSize / 2f;
+        const float cy = FaceSize / 2f - 3f;
+        DrawCube(canvas, cx, FaceSize / 2f, 68f);
+        // Two swirl strokes round the pair, pressed into the face like the pips.
+        var swirl = Shapes.Arc(cx, cy, 50f, MathF.PI * 0.95f, MathF.PI * 0.38f, 6.5f)
+            .Union(Shapes.Arc(cx, cy, 50f, -MathF.PI * 0.05f, MathF.PI * 0.38f, 6.5f));
+        canvas.Fill(swirl.Translate(0f, 1.5f), new Color(1f, 1f, 1f, 0.9f));
+        canvas.Fill(swirl, PipInk.WithAlpha(0.4f));
+        DrawTumblingDie(canvas, cx - 18f, cy + 14f, 23f, -0.38f, 0, 3);
+        DrawTumblingDie(canvas, cx + 20f, cy - 17f, 21f, 0.45f, 1, 4);
+        return new Sprite("die_idle", canvas.ToImage(), PixelsPerUnit);
+    }
+
+    /// <summary>A small tilted die in a seat's colour with white pips, centred on (x, y).</summary>
+    private static void DrawTumblingDie(Canvas canvas, float x, float y, float half, float angle, int seat, int value)
+    {
+        var body = Shapes.Rect(x - half, y - half, 2 * half, 2 * half, half * 0.38f).Rotate(angle, x, y);
+        canvas.Fill(body.Translate(0f, half * 0.1f).Grow(half * 0.12f), new Color(1f, 1f, 1f, 0.9f));
+        canvas.Fill(body.Grow(half * 0.1f), LudoPalette.Shade(LudoPalette.Dark(seat), -0.35f));
+        canvas.Fill(body, Paint.Vertical(y - half, y + half, LudoPalette.Light(seat), LudoPalette.Base(seat), LudoPalette.Dark(seat)));
+        canvas.Fill(body.Intersect(Shapes.Rect(x - 2 * half, y - 2 * half, 4 * half, 1.6f * half)),
+            Paint.Vertical(y - half, y - 0.2f * half, new Color(1f, 1f, 1f, 0.35f), new Color(1f, 1f, 1f, 0f)));
+        var (s, c) = MathF.SinCos(angle);
+        foreach (var (gx, gy) in PipLayout[value - 1])
+        {
+            var lx = gx * half * 0.5f;
+            var ly = gy * half * 0.5f;
+            canvas.Fill(Shapes.Circle(x + lx * c - ly * s, y + lx * s + ly * c, half * 0.17f), Color.White);
+        }
     }
 
     /// <summary>A rounded white cube face with a bevel, centred on (cx, cy) with the given half size.</summary>

@@ -11,7 +11,10 @@ public static class PawnPainter
     public const int MapWidth = 128;
     public const int MapHeight = 160;
     public const int ChipSize = 160;
-    public const int RingSize = 200;
+    public const int RingSize = 224;
+
+    /// <summary>Width the selection ring is drawn at in world units, so its band sits just outside a chip.</summary>
+    public const float RingWorldSize = RingSize / PixelsPerUnit;
 
     private const float MapTipY = 148f;
 
@@ -79,17 +82,38 @@ public static class PawnPainter
         return new Sprite($"pawn_chip_{LudoPalette.Name(seat)}", canvas.ToImage(), PixelsPerUnit);
     }
 
-    /// <summary>A glowing golden ring drawn under a pawn that may be tapped.</summary>
+    /// <summary>
+    /// A gold band in a dark rim, cut by slanted notches so its spin shows, with a warm glow around
+    /// it and a soft light inside; drawn under a pawn that may be tapped. The band starts at the
+    /// chip's edge, so a chip hides none of it, and the dark rim keeps it plain on white cells.
+    /// </summary>
     public static Sprite PaintSelectionRing()
     {
         var canvas = new Canvas(RingSize, RingSize);
         const float c = RingSize / 2f;
-        var ring = Shapes.Ring(c, c, 70f, 10f);
-        // A dark rim under the glow keeps the ring readable on the white track as well as on colour.
-        canvas.Shadow(ring, 0, 2, 5, new Color(0f, 0f, 0f, 0.4f));
-        canvas.Glow(ring, 22f, new Color(1f, 0.93f, 0.55f, 0.5f));
-        canvas.Fill(ring, Paint.Vertical(c - 75f, c + 75f, Color.White, LudoPalette.GoldLight, LudoPalette.Gold));
-        canvas.Stroke(Shapes.Circle(c, c, 70f), 2.5f, new Color(1f, 1f, 1f, 0.9f));
+        const float inner = 71f;
+        const float outer = 93f;
+        const float mid = (inner + outer) / 2f;
+        const float rimWidth = 4.5f;
+        const int notches = 8;
+        const float notchWidth = 10f;
+
+        var rim = Shapes.Ring(c, c, mid, outer - inner + 2f * rimWidth);
+        var light = new Color(1f, 0.85f, 0.3f, 0f);
+        canvas.Fill(Shapes.Circle(c, c, inner), Paint.Radial(c, c, inner, light, light.WithAlpha(0.08f), new Color(1f, 0.8f, 0.2f, 0.45f)));
+        canvas.Glow(rim, 14f, new Color(1f, 0.78f, 0.15f, 0.75f));
+        canvas.Shadow(rim, 0f, 1.5f, 3f, new Color(0f, 0f, 0f, 0.5f));
+        var ink = LudoPalette.Hex("#3A2200");
+        canvas.Fill(rim, ink);
+        var band = Shapes.Ring(c, c, mid, outer - inner);
+        canvas.Fill(band, LudoPalette.Gold);
+        canvas.Fill(Shapes.Ring(c, c, inner + 4f, 8f), LudoPalette.GoldLight);
+        canvas.Fill(Shapes.Ring(c, c, outer - 2.5f, 5f), LudoPalette.GoldDark);
+        canvas.Fill(Shapes.Ring(c, c, inner + 3.75f, 2.5f), new Color(1f, 1f, 1f, 0.8f));
+        // Each notch is painted on its own, so only its few pixels pay for it.
+        var notch = Shapes.Rect(c - notchWidth / 2f, c - outer - 8f, notchWidth, outer - inner + 16f).Rotate(0.5f, c, c - mid);
+        for (var i = 0; i < notches; i++)
+            canvas.Fill(notch.Rotate(i * MathF.Tau / notches, c, c).Intersect(band), ink);
         return new Sprite("pawn_select_ring", canvas.ToImage(), PixelsPerUnit);
     }
 

@@ -9,7 +9,8 @@ namespace Ludo.Scenes;
 
 /// <summary>
 /// A contact sheet of the game's pictures on one screen: both pawn styles in every colour, every
-/// profile picture in its frame, the emoji bubbles, the rank badges, the die faces, buttons and icons.
+/// profile picture in its frame, the emoji bubbles, the rank badges, the die faces, the pawn marker on
+/// the grounds it must stand out on, buttons and icons.
 /// Artists and reviewers open it with the desktop's --gallery option.
 /// </summary>
 public static class GallerySceneBuilder
@@ -36,7 +37,8 @@ public static class GallerySceneBuilder
         y = Framed(canvas, null, y, art, art.FemaleAvatars);
         y = Row(canvas, "Emoji", y, 180f, 160f, Enumerable.Range(0, 5).Select(art.Emoji));
         y = Row(canvas, "Ranks", y, 150f, 160f, Enumerable.Range(1, 4).Select(art.Badge));
-        y = Row(canvas, "Die", y, 120f, 130f, Enumerable.Range(1, 6).Select(art.DieFace).Append(art.DieHint));
+        y = Row(canvas, "Die", y, 110f, 120f, Enumerable.Range(1, 6).Select(art.DieFace).Prepend(art.DieIdleFace).Append(art.DieHint));
+        y = Markers(canvas, "Pawn marker", y, art);
         y = Row(canvas, "Buttons", y, 90f, 100f, Enum.GetValues<ButtonColour>().Select(c => art.RoundButton(c)));
         Row(canvas, "Icons", y, 80f, 90f, Enum.GetValues<IconKind>().Select(art.Icon));
     }
@@ -56,6 +58,57 @@ public static class GallerySceneBuilder
         }
         var lines = (i + perLine - 1) / perLine;
         return y - lines * (size + 16f) - 12f;
+    }
+
+    /// <summary>
+    /// Marked pawns at board scale on a white yard plate and on a strip of track cells, the grounds
+    /// the marker must be plain on, beside an unmarked pawn; returns the next free height.
+    /// </summary>
+    private static float Markers(SceneObject canvas, string title, float top, ArtLibrary art)
+    {
+        const float unit = 200f; // gallery units per world unit: a board cell is 100 wide
+        const float cell = 100f;
+        const float height = 170f;
+        var y = Title(canvas, title, top);
+        var mid = y - height / 2f;
+
+        Patch(canvas, new Vector2(Margin + 210f, mid), new Vector2(420f, height), Color.White);
+        Marked(canvas, art, art.Pawn(ArtLibrary.ChipStyle, 0), new Vector2(Margin + 75f, mid), unit, 0f);
+        Marked(canvas, art, art.Pawn(ArtLibrary.MapStyle, 3), new Vector2(Margin + 210f, mid), unit, 20f);
+        Marked(canvas, art, art.Pawn(ArtLibrary.ChipStyle, 3), new Vector2(Margin + 345f, mid), unit, null);
+
+        // Five track cells with their grid lines, the middle one a home-column cell.
+        var left = Margin + 470f;
+        Patch(canvas, new Vector2(left + 2.5f * cell, mid), new Vector2(5f * cell + 2.5f, cell + 2.5f), LudoPalette.TrackLine);
+        for (var i = 0; i < 5; i++)
+            Patch(canvas, new Vector2(left + (i + 0.5f) * cell, mid), new Vector2(cell - 2.5f, cell - 2.5f), i == 2 ? LudoPalette.Base(0) : LudoPalette.TrackCell);
+        Marked(canvas, art, art.Pawn(ArtLibrary.ChipStyle, 1), new Vector2(left + 0.5f * cell, mid), unit, 10f);
+        Marked(canvas, art, art.Pawn(ArtLibrary.MapStyle, 0), new Vector2(left + 2.5f * cell, mid), unit, 35f);
+        Marked(canvas, art, art.Pawn(ArtLibrary.ChipStyle, 3), new Vector2(left + 4.5f * cell, mid), unit, 5f);
+        return y - height - 16f;
+    }
+
+    /// <summary>A pawn standing on a point, over the marker turned by the given angle, or unmarked.</summary>
+    private static void Marked(SceneObject canvas, ArtLibrary art, Sprite pawn, Vector2 point, float unit, float? ringAngle)
+    {
+        if (ringAngle is { } angle)
+        {
+            var ring = Picture(canvas, art.PawnSelectRing, point, art.PawnSelectRing.WorldSize * unit);
+            ring.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        }
+        Picture(canvas, pawn, point, pawn.WorldSize * unit).RectTransform.Pivot = pawn.Pivot;
+    }
+
+    private static void Patch(SceneObject canvas, Vector2 centre, Vector2 size, Color color)
+    {
+        var o = canvas.CreateChild("Patch");
+        var rect = o.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
     }
 
     private static float Framed(SceneObject canvas, string? title, float top, ArtLibrary art, IReadOnlyList<Sprite> pictures)
@@ -90,7 +143,7 @@ public static class GallerySceneBuilder
         return top - 52f;
     }
 
-    private static void Picture(SceneObject canvas, Sprite sprite, Vector2 centre, Vector2 size)
+    private static SceneObject Picture(SceneObject canvas, Sprite sprite, Vector2 centre, Vector2 size)
     {
         var o = canvas.CreateChild(sprite.Name);
         var rect = o.RectTransform;
@@ -101,5 +154,6 @@ public static class GallerySceneBuilder
         image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
+        return o;
     }
 }

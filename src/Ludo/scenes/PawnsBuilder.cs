@@ -16,7 +16,7 @@ public static class PawnsBuilder
 {
     public const int PawnsPerColour = 4;
     private const int CanvasSortingOrder = 10;
-    private const float IndicatorSize = 0.62f;
+    private const float IndicatorSize = PawnPainter.RingWorldSize;
 
     /// <summary>The pawns by colour, in pawn order.</summary>
     public static List<Pawn>[] Build(Scene scene, ArtLibrary? art, PawnSortManager sortManager)

@@ -123,7 +123,7 @@ public static class PlayerPanelsBuilder
 
         var body = o.CreateChild("Body");
         body.RectTransform.SizeDelta = FaceSize;
-        var front = Picture(o, "FrontFace", FaceSize, art?.DieFace(6));
+        var front = Picture(o, "FrontFace", FaceSize, art?.DieIdleFace);
         var face = Picture(o, "Face", FaceSize, null);
         var hintAnchor = o.CreateChild("HintAnchor");
         hintAnchor.RectTransform.AnchoredPosition = new Vector2(0f, HintAnchorY);

@@ -96,6 +96,8 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         Assert.Equal(8, _art.FemaleAvatars.Count);
         Assert.All(_art.MaleAvatars.Concat(_art.FemaleAvatars), a => Assert.Equal((256, 256), (a.Width, a.Height)));
         for (var v = 1; v <= 6; v++) Assert.Equal($"die_{v}", _art.DieFace(v).Name);
+        Assert.Equal("die_idle", _art.DieIdleFace.Name);
+        Assert.Equal(_art.DieFace(6).WorldSize, _art.DieIdleFace.WorldSize);
         for (var r = 1; r <= 4; r++) Assert.Equal($"badge_{r}", _art.Badge(r).Name);
         Assert.Equal("emoji_annoyed", _art.Emoji(4).Name);
         Assert.Equal("button_green_pressed", _art.Button(ButtonColour.Green, pressed: true).Name);
@@ -107,7 +109,29 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
     {
         AssertAllDiffer(Enumerable.Range(0, 5).Select(_art.Emoji).ToList(), 0.01f);
         AssertAllDiffer(_art.MaleAvatars.Concat(_art.FemaleAvatars).ToList(), 0.02f);
-        AssertAllDiffer(Enumerable.Range(1, 6).Select(_art.DieFace).ToList(), 0.004f);
+        AssertAllDiffer(Enumerable.Range(1, 6).Select(_art.DieFace).Append(_art.DieIdleFace).ToList(), 0.004f);
+    }
+
+    [Fact]
+    public void Pawn_marker_shows_all_round_a_chip()
+    {
+        var ring = _art.PawnSelectRing;
+        var chip = _art.Pawn(ArtLibrary.ChipStyle, 0);
+        var edge = chip.Width - 1;
+        while (chip.Image.GetPixel(edge, chip.Height / 2).A < 0.9f) edge--;
+        var chipRadius = (edge + 1 - chip.Width / 2f) / chip.PixelsPerUnit;
+
+        // Round the chip the marker is a solid band at every angle, notches included, a good tenth of a cell wide.
+        foreach (var beyond in new[] { 0.01f, 0.035f, 0.06f })
+        {
+            var r = (chipRadius + beyond) * ring.PixelsPerUnit;
+            for (var k = 0; k < 72; k++)
+            {
+                var (s, c) = MathF.SinCos(k * MathF.Tau / 72f);
+                var pixel = ring.Image.GetPixel((int)(ring.Width / 2f + r * c), (int)(ring.Height / 2f + r * s));
+                Assert.True(pixel.A > 0.9f, $"the marker is open {beyond} units beyond the chip at {k * 5} degrees");
+            }
+        }
     }
 
     private static void AssertAllDiffer(IReadOnlyList<Sprite> sprites, float threshold)
