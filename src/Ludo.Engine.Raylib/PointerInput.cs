@@ -1,27 +1,98 @@
 using System.Numerics;
+using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Input;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Ludo.Engine.Raylib;
 
-/// <summary>Mouse and keyboard to the engine's input: the left button is the finger, Escape the back key.</summary>
-internal sealed class PointerInput
+/// <summary>
+/// Mouse and keyboard to the engine's input: the left button is the finger, Escape the back key, a few
+/// more keys for keyboard play. Raylib's per-frame button state misses a press and release that land in
+/// one frame, so the left button comes from X's raw input events where the desktop has them.
+/// </summary>
+internal sealed class PointerInput : IDisposable
 {
+    private readonly XInputButtons? rawButtons;
+    private readonly ButtonGate gate = new();
+    private readonly KeyTranslator keys = new();
     private Vector2 lastMouse = new(float.NaN);
+
+    /// <summary>Call once the window is open: the raw button reader looks for it.</summary>
+    public PointerInput(DevLog log)
+    {
+        rawButtons = XInputButtons.Open(out var reason);
+        if (rawButtons is null) log.Log($"Input: X input extension not available ({reason}); very quick clicks may be missed.");
+    }
 
     public void Poll(InputQueue queue, Letterbox letterbox)
     {
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) queue.Back();
+        ReadKeys(queue);
         // A window with no area has no canvas to point at.
-        if (letterbox.IsEmpty) return;
-        var mouse = RL.GetMousePosition();
-        var canvas = letterbox.WindowToCanvas(mouse);
-        if (mouse != lastMouse)
+        if (!letterbox.IsEmpty)
         {
-            lastMouse = mouse;
-            queue.PointerMove(canvas);
+            var mouse = RL.GetMousePosition();
+            if (mouse != lastMouse)
+            {
+                lastMouse = mouse;
+                queue.PointerMove(letterbox.WindowToCanvas(mouse));
+            }
         }
+        if (rawButtons is not null) ReadRawButtons(rawButtons, queue, letterbox);
+        else if (!letterbox.IsEmpty) ReadRaylibButtons(queue, letterbox);
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
+
+    /// <summary>
+    /// Raylib queues every first press (though its key state, like its button state, is per frame); a
+    /// held key's repeats are flagged per frame instead. Escape is the back key.
+    /// </summary>
+    private void ReadKeys(InputQueue queue)
+    {
+        var shiftHeld = IsHeld(KeyboardKey.LeftShift) || IsHeld(KeyboardKey.RightShift);
+        keys.BeginFrame(shiftHeld);
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            var key = keys.Translate((KeyboardKey)code, out var shift);
+            if (key == Key.Escape) queue.Back();
+            else if (key != Key.None) queue.KeyPress(key, shift);
+        }
+        foreach (var (raylibKey, key, repeats) in KeyMap.Pairs)
+        {
+            if (repeats && RL.IsKeyPressedRepeat(raylibKey)) queue.KeyPress(key, shiftHeld);
+        }
+    }
+
+    /// <summary>Down now, or down when this frame's key events began.</summary>
+    private static bool IsHeld(KeyboardKey key) => RL.IsKeyDown(key) || RL.IsKeyReleased(key);
+
+    /// <summary>
+    /// Every transition in order, all at the pointer's place now. Read even with no canvas, so none is
+    /// left over for later; the pointer cannot be over a window with no area, so only releases pass then.
+    /// </summary>
+    private void ReadRawButtons(XInputButtons buttons, InputQueue queue, Letterbox letterbox)
+    {
+        var located = false;
+        var overWindow = false;
+        var position = Vector2.Zero;
+        while (buttons.TryNext(out var pressed))
+        {
+            if (!located)
+            {
+                overWindow = buttons.LocatePointer(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), out position);
+                located = true;
+            }
+            if (!(pressed ? gate.Press(overWindow) : gate.Release())) continue;
+            var canvas = letterbox.WindowToCanvas(position);
+            if (pressed) queue.PointerDown(canvas);
+            else queue.PointerUp(canvas);
+        }
+    }
+
+    private static void ReadRaylibButtons(InputQueue queue, Letterbox letterbox)
+    {
+        var canvas = letterbox.WindowToCanvas(RL.GetMousePosition());
         if (RL.IsMouseButtonPressed(MouseButton.Left)) queue.PointerDown(canvas);
         if (RL.IsMouseButtonReleased(MouseButton.Left)) queue.PointerUp(canvas);
     }

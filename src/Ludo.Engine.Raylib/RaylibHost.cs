@@ -20,7 +20,7 @@ public sealed class RaylibHost : IDisposable
 
     private readonly HostOptions options;
     private readonly DevLog log;
-    private readonly PointerInput input = new();
+    private readonly PointerInput input;
     private readonly FramePacer pacer = new();
     private RaylibRenderer? renderer;
     private bool hadFocus;
@@ -32,6 +32,7 @@ public sealed class RaylibHost : IDisposable
     {
         this.options = options;
         this.log = log;
+        input = new PointerInput(log);
     }
 
     /// <summary>Opens the window; null (after a log line) when no window can be opened, such as with no display.</summary>
@@ -149,6 +150,7 @@ public sealed class RaylibHost : IDisposable
         if (closed) return;
         closed = true;
         renderer?.Dispose();
+        input.Dispose();
         RL.CloseWindow();
     }
 
