@@ -59,7 +59,9 @@ internal sealed class StateLog : Component
         if (!game.isGameStart) return "over";
         if (keyboard is { Marked.Count: > 0 }) return "pick";
         var die = dice.currentdice;
-        return dice.isDiceClickable && die is not null && die.diceIndicator.SceneObject.ActiveSelf ? "roll" : "busy";
+        // A die still growing into view is too small to be clicked yet.
+        var shown = die is not null && !Loop.Tweens.IsTweening(die.diceHolder);
+        return dice.isDiceClickable && shown && die!.diceIndicator.SceneObject.ActiveSelf ? "roll" : "busy";
     }
 
     private static void AppendPlace(StringBuilder to, RectTransform rect)
