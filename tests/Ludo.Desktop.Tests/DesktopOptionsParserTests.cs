@@ -29,6 +29,16 @@ public class DesktopOptionsParserTests
     }
 
     [Fact]
+    public void The_test_options_give_the_die_values_in_order_and_the_state_log()
+    {
+        var options = DesktopOptionsParser.Parse(["--dice", "6,1,5", "--state-log"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal([6, 1, 5], options!.ForcedDice);
+        Assert.True(options.StateLog);
+    }
+
+    [Fact]
     public void Values_may_follow_an_equals_sign()
     {
         var options = DesktopOptionsParser.Parse(["--seed=42", "--size=1600x900", "--data-dir=/x=y"], out _);
@@ -73,6 +83,11 @@ public class DesktopOptionsParserTests
     [InlineData("--players and --type go with --autoplay", "--players", "2")]
     [InlineData("--autoplay takes no value", "--autoplay=yes")]
     [InlineData("--data-dir needs a folder", "--data-dir", "--seed", "1")]
+    [InlineData("--dice needs die values 1 to 6", "--dice", "6,7")]
+    [InlineData("--dice needs die values 1 to 6", "--dice", "0")]
+    [InlineData("--dice needs die values 1 to 6", "--dice", "6,,3")]
+    [InlineData("--dice needs die values 1 to 6", "--dice")]
+    [InlineData("--state-log takes no value", "--state-log=yes")]
     public void Bad_command_lines_are_refused_with_a_clear_reason(string reason, params string[] args)
     {
         var options = DesktopOptionsParser.Parse(args, out var error);

@@ -99,17 +99,8 @@ public static class GallerySceneBuilder
         Picture(canvas, pawn, point, pawn.WorldSize * unit).RectTransform.Pivot = pawn.Pivot;
     }
 
-    private static void Patch(SceneObject canvas, Vector2 centre, Vector2 size, Color color)
-    {
-        var o = canvas.CreateChild("Patch");
-        var rect = o.RectTransform;
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = false;
-    }
+    private static void Patch(SceneObject canvas, Vector2 centre, Vector2 size, Color color) =>
+        Placed(canvas, "Patch", centre, size).Color = color;
 
     private static float Framed(SceneObject canvas, string? title, float top, ArtLibrary art, IReadOnlyList<Sprite> pictures)
     {
@@ -145,15 +136,22 @@ public static class GallerySceneBuilder
 
     private static SceneObject Picture(SceneObject canvas, Sprite sprite, Vector2 centre, Vector2 size)
     {
-        var o = canvas.CreateChild(sprite.Name);
+        var image = Placed(canvas, sprite.Name, centre, size);
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        return image.SceneObject;
+    }
+
+    /// <summary>An image centred at a point of the gallery canvas, measured from its bottom-left corner.</summary>
+    private static Image Placed(SceneObject canvas, string name, Vector2 centre, Vector2 size)
+    {
+        var o = canvas.CreateChild(name);
         var rect = o.RectTransform;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = size;
         rect.AnchoredPosition = centre;
         var image = o.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
         image.RaycastTarget = false;
-        return o;
+        return image;
     }
 }
