@@ -15,7 +15,7 @@ namespace Ludo.Engine.Hosting;
 
 /// <summary>
 /// The engine: one clock, the scenes, and everything that runs each frame. <see cref="Step"/> runs one
-/// frame in this order: time, dispatched work, scene loads, input, starts, updates, scheduled calls,
+/// frame in this order: time, dispatched work, scene loads, starts, input, updates, scheduled calls,
 /// timed sequences, tweens, late updates, end-of-frame sequences, deferred destroys, drawing.
 /// </summary>
 public sealed class GameLoop
@@ -80,8 +80,9 @@ public sealed class GameLoop
         Time.Advance(seconds);
         Dispatcher.RunPending();
         Scenes.Update();
-        Events.Process(Input);
+        // Starts come first, so a control switched on last frame already listens to this frame's input.
         Lifecycle.RunStarts();
+        Events.Process(Input);
         Lifecycle.RunUpdates();
         Scheduler.RunDue();
         Sequences.Resume(endOfFrame: false);

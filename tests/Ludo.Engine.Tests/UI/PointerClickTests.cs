@@ -30,6 +30,23 @@ public class PointerClickTests
     }
 
     [Fact]
+    public void A_control_switched_on_in_the_last_frame_hears_the_first_click_after_it()
+    {
+        var loop = TestLoop.Create();
+        var canvas = UIScene.CreateCanvas(loop);
+        var button = UIScene.CreateButton(canvas.SceneObject, "die", Center, new Vector2(200f, 200f));
+        var listener = button.SceneObject.AddComponent<ListenOnStart>();
+        listener.button = button;
+        button.SceneObject.SetActive(false);
+        loop.Step(TestLoop.Frame);
+
+        button.SceneObject.SetActive(true);
+        UIScene.Tap(loop, Center);
+
+        Assert.Equal(1, listener.clicks);
+    }
+
+    [Fact]
     public void A_canvas_with_a_higher_sorting_order_is_hit_first_whatever_the_hierarchy()
     {
         var loop = TestLoop.Create();
