@@ -1,3 +1,4 @@
+using Ludo.Game;
 using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Desktop;
@@ -12,6 +13,9 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public double? QuitAfterSeconds { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>The person's colour in a new match against the computer; none for pass-and-play.</summary>
+    public PlayerDataType? Person { get; init; }
 
     /// <summary>Show the picture gallery instead of a match.</summary>
     public bool Gallery { get; init; }

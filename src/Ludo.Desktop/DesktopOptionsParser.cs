@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ludo.Game;
 using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Desktop;
@@ -20,8 +21,9 @@ public static class DesktopOptionsParser
           --screenshot PATH.png   write a PNG of the window, then quit (after --quit-after, default 3 s)
           --quit-after SECONDS    quit after this many seconds
           --autoplay              the computer plays every colour
-          --players N             with --autoplay: 2, 3 or 4 colours
-          --type classic|quick    with --autoplay: the match type
+          --person COLOUR         play against the computer as red, blue, green or yellow
+          --players N             a new match's colours: 2, 3 or 4
+          --type classic|quick    a new match's type
           --gallery               show every picture of the game on one screen
           --bench SECONDS         run that long, then print frame figures as JSON
           --dice LIST             test hook: the rolls take these values in turn, e.g. --dice 6,3,5
@@ -34,8 +36,6 @@ public static class DesktopOptionsParser
     {
         error = null;
         var options = new DesktopOptions();
-        var playersGiven = false;
-        var typeGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -76,6 +76,14 @@ public static class DesktopOptionsParser
                     if (!TryParseDice(Value(), out var dice)) return Fail(out error, "--dice needs die values 1 to 6 separated by commas, e.g. --dice 6,3,5.");
                     options = options with { ForcedDice = dice };
                     break;
+                case "--person":
+                    var colourName = Value();
+                    // Enum parsing also takes numbers; only the four names are colours here.
+                    if (colourName is null || !colourName.All(char.IsAsciiLetter)
+                        || !Enum.TryParse<PlayerDataType>(colourName, ignoreCase: true, out var person) || !Enum.IsDefined(person))
+                        return Fail(out error, "--person needs red, blue, green or yellow.");
+                    options = options with { Person = person };
+                    break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder.");
                     options = options with { DataDir = dir };
@@ -107,19 +115,17 @@ public static class DesktopOptionsParser
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var players) || players is < 2 or > 4)
                         return Fail(out error, "--players needs 2, 3 or 4.");
                     options = options with { Players = players };
-                    playersGiven = true;
                     break;
                 case "--type":
                     var type = Value()?.ToLowerInvariant();
                     if (type is not ("classic" or "quick")) return Fail(out error, "--type needs classic or quick.");
                     options = options with { MatchType = type == "quick" ? MatchType.Quick : MatchType.Classic };
-                    typeGiven = true;
                     break;
                 default:
                     return Fail(out error, $"Unknown option {arg}. Try --help.");
             }
         }
-        if ((playersGiven || typeGiven) && !options.Autoplay) return Fail(out error, "--players and --type go with --autoplay.");
+        if (options.Autoplay && options.Person is not null) return Fail(out error, "--person plays against the computer; --autoplay lets the computer play every colour: choose one.");
         if (options.ScreenshotPath is not null && options.QuitAfterSeconds is null)
             options = options with { QuitAfterSeconds = DefaultScreenshotSeconds };
         return options;

@@ -26,6 +26,7 @@ internal static class GameStart
         starter.players = options.Players;
         starter.matchType = options.MatchType;
         starter.kind = options.Autoplay ? PlayerSelectType.COMPUTER : PlayerSelectType.HUMAN;
+        starter.person = options.Person;
         if (options.ForcedDice.Count > 0)
         {
             var forced = starter.SceneObject.AddComponent<ForcedDice>();

@@ -6,9 +6,10 @@ using MatchType = Ludo.Game.MatchType;
 namespace Ludo.Desktop;
 
 /// <summary>
-/// Opens a local match straight away, since the lobby and the setup menu do not exist yet: every
-/// taking-part colour played by a person passing the mouse round, or by the computer in watch mode,
-/// which starts the next match a few seconds after each one ends.
+/// Opens a match straight away, since the lobby and the setup menu do not exist yet: the stored match
+/// when there is one, otherwise a new one. A new match is pass-and-play (every colour played by a person
+/// passing the mouse round), against the computer when <see cref="person"/> names the person's colour,
+/// or all computer in watch mode, which starts the next match a few seconds after each one ends.
 /// It starts after the match controller has set its defaults.
 /// </summary>
 internal sealed class StartupMatch : Component
@@ -16,6 +17,9 @@ internal sealed class StartupMatch : Component
     public int players = 4;
     public MatchType matchType = MatchType.Classic;
     public PlayerSelectType kind = PlayerSelectType.HUMAN;
+
+    /// <summary>The person's colour in a match against the computer; none for a local match.</summary>
+    public PlayerDataType? person;
 
     /// <summary>Seconds the finished board stays on show before watch mode starts the next match.</summary>
     private const float NextMatchDelay = 4f;
@@ -31,6 +35,7 @@ internal sealed class StartupMatch : Component
             return;
         }
         if (kind == PlayerSelectType.COMPUTER) game.OnGameComplete += ScheduleNextMatch;
+        // CONTINUE-PENDING
         StartMatch();
     }
 
@@ -45,9 +50,16 @@ internal sealed class StartupMatch : Component
     {
         if (game is null) return;
         var selection = SelectionManager.Instance ?? SceneObject.AddComponent<SelectionManager>();
-        // Two colours sit opposite each other, as in a match against the computer.
-        var colours = Enumerable.Range(0, players).Select(i => (game.sortSequence[players == 2 ? i * 2 : i], kind)).ToList();
-        selection.SetLocalMatch(game, matchType, colours);
+        if (person is { } colour)
+        {
+            selection.SetComputerMatch(game, matchType, (PlayerNumber)(players - 2), colour);
+        }
+        else
+        {
+            // Two colours sit opposite each other, as in a match against the computer.
+            var colours = Enumerable.Range(0, players).Select(i => (game.sortSequence[players == 2 ? i * 2 : i], kind)).ToList();
+            selection.SetLocalMatch(game, matchType, colours);
+        }
         game.GameStart();
         DiceManager.Instance?.SubscribeDice();
     }

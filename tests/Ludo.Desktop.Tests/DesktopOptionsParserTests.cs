@@ -1,3 +1,4 @@
+using Ludo.Game;
 using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Desktop.Tests;
@@ -26,6 +27,17 @@ public class DesktopOptionsParserTests
             DataDir = "/tmp/d", Seed = -7, Width = 400, Height = 900, ScreenshotPath = "shot.PNG", QuitAfterSeconds = 2.5,
             Autoplay = true, Players = 3, MatchType = MatchType.Quick, BenchSeconds = 10, Gallery = true,
         }, options);
+    }
+
+    [Theory]
+    [InlineData("blue", PlayerDataType.BLUE)]
+    [InlineData("Yellow", PlayerDataType.YELLOW)]
+    public void The_person_plays_a_colour_named_in_any_case(string name, PlayerDataType colour)
+    {
+        var options = DesktopOptionsParser.Parse(["--person", name, "--players", "2", "--type", "quick"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal((colour, 2, MatchType.Quick), (options!.Person, options.Players, options.MatchType));
     }
 
     [Fact]
@@ -80,7 +92,10 @@ public class DesktopOptionsParserTests
     [InlineData("--bench needs a number of seconds above 0", "--bench", "-1")]
     [InlineData("--players needs 2, 3 or 4", "--autoplay", "--players", "5")]
     [InlineData("--type needs classic or quick", "--autoplay", "--type", "blitz")]
-    [InlineData("--players and --type go with --autoplay", "--players", "2")]
+    [InlineData("--person needs red, blue, green or yellow", "--person", "purple")]
+    [InlineData("--person needs red, blue, green or yellow", "--person", "1")]
+    [InlineData("--person needs red, blue, green or yellow", "--person")]
+    [InlineData("--person plays against the computer; --autoplay", "--autoplay", "--person", "red")]
     [InlineData("--autoplay takes no value", "--autoplay=yes")]
     [InlineData("--data-dir needs a folder", "--data-dir", "--seed", "1")]
     [InlineData("--dice needs die values 1 to 6", "--dice", "6,7")]

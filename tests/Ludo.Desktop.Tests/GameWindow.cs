@@ -95,6 +95,14 @@ public sealed class GameWindow : IDisposable
         Screenshots.Add(keep);
     }
 
+    /// <summary>Ends the game at once with SIGKILL, as a crash or a power cut would.</summary>
+    public void Kill()
+    {
+        if (process.HasExited) return;
+        process.Kill(entireProcessTree: false);
+        process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)

@@ -31,6 +31,15 @@ public sealed class SelectionManager : Component
         game.selectPlayer = colours[0].Colour;
     }
 
+    /// <summary>Writes a match against the computer: the person plays <paramref name="person"/>, the computer the other colours.</summary>
+    public void SetComputerMatch(GameManager game, MatchType matchType, PlayerNumber players, PlayerDataType person)
+    {
+        game.gameMode = GameMode.COMPUTER;
+        game.playerNumber = players;
+        game.matchType = matchType;
+        game.selectPlayer = person;
+    }
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
