@@ -23,6 +23,9 @@ public sealed record DesktopOptions
     public MatchType MatchType { get; init; } = MatchType.Classic;
     public double? BenchSeconds { get; init; }
 
+    /// <summary>A pawn style to store before the match starts, as the style choice does; none keeps the stored one.</summary>
+    public PawnType? PawnStyle { get; init; }
+
     /// <summary>Die values the rolls take in turn, through the die's test hook; empty rolls freely.</summary>
     public IReadOnlyList<int> ForcedDice { get; init; } = [];
 

@@ -24,6 +24,7 @@ public static class DesktopOptionsParser
           --person COLOUR         play against the computer as red, blue, green or yellow
           --players N             a new match's colours: 2, 3 or 4
           --type classic|quick    a new match's type
+          --pawn-style chip|map   store the pawn style for the next match
           --gallery               show every picture of the game on one screen
           --bench SECONDS         run that long, then print frame figures as JSON
           --dice LIST             test hook: the rolls take these values in turn, e.g. --dice 6,3,5
@@ -83,6 +84,11 @@ public static class DesktopOptionsParser
                         || !Enum.TryParse<PlayerDataType>(colourName, ignoreCase: true, out var person) || !Enum.IsDefined(person))
                         return Fail(out error, "--person needs red, blue, green or yellow.");
                     options = options with { Person = person };
+                    break;
+                case "--pawn-style":
+                    var style = Value()?.ToLowerInvariant();
+                    if (style is not ("chip" or "map")) return Fail(out error, "--pawn-style needs chip or map.");
+                    options = options with { PawnStyle = style == "chip" ? PawnType.CHIP : PawnType.MAP };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder.");

@@ -3,6 +3,7 @@ using Ludo.Art.Sound;
 using Ludo.Engine.Hosting;
 using Ludo.Game;
 using Ludo.Scenes;
+using Ludo.Setup;
 using Ludo.Toolkit;
 using Ludo.UI;
 
@@ -22,6 +23,7 @@ internal static class GameStart
         loop.Scenes.LoadScene(GameScenes.Common);
         // The common scene asks its scene loader for the game scene; without one, open it here.
         if (SceneLoader.Instance is null) loop.Scenes.LoadScene(GameScenes.Game);
+        if (options.PawnStyle is { } style && PawnSelectManager.Instance is { } pawnStyle) pawnStyle.SelectPawn = style.ToString();
         var starter = loop.Scenes.ActiveScene.CreateObject("StartupMatch").AddComponent<StartupMatch>();
         starter.players = options.Players;
         starter.matchType = options.MatchType;

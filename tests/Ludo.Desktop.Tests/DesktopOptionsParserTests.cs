@@ -43,9 +43,10 @@ public class DesktopOptionsParserTests
     [Fact]
     public void The_test_options_give_the_die_values_in_order_and_the_state_log()
     {
-        var options = DesktopOptionsParser.Parse(["--dice", "6,1,5", "--state-log"], out var error);
+        var options = DesktopOptionsParser.Parse(["--dice", "6,1,5", "--state-log", "--pawn-style", "CHIP"], out var error);
 
         Assert.Null(error);
+        Assert.Equal(PawnType.CHIP, options!.PawnStyle);
         Assert.Equal([6, 1, 5], options!.ForcedDice);
         Assert.True(options.StateLog);
     }
@@ -92,6 +93,7 @@ public class DesktopOptionsParserTests
     [InlineData("--bench needs a number of seconds above 0", "--bench", "-1")]
     [InlineData("--players needs 2, 3 or 4", "--autoplay", "--players", "5")]
     [InlineData("--type needs classic or quick", "--autoplay", "--type", "blitz")]
+    [InlineData("--pawn-style needs chip or map", "--pawn-style", "star")]
     [InlineData("--person needs red, blue, green or yellow", "--person", "purple")]
     [InlineData("--person needs red, blue, green or yellow", "--person", "1")]
     [InlineData("--person needs red, blue, green or yellow", "--person")]
