@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ludo.Chat;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
@@ -14,6 +15,14 @@ public sealed class PlayerController : Component, IPlayerChat
 {
     private const float ThirdSixPassDelay = 0.3f;
     private const float NothingToMovePassDelay = 0.5f;
+
+    /// <summary>The panel's height on the screen canvas above the board and below it.</summary>
+    public const float TopPanelY = 580f;
+    public const float BottomPanelY = -600f;
+
+    /// <summary>The name's height over its picture on the top corners and under it on the bottom ones.</summary>
+    public const float NameAboveY = 110f;
+    public const float NameBelowY = -123f;
 
     public PlayerProfile playerProfile = new();
     public PlayerDataType playerType;
@@ -88,7 +97,7 @@ public sealed class PlayerController : Component, IPlayerChat
 
     public void OnGameStart()
     {
-        var style = PawnSelectManager.Instance?.SelectPawn ?? nameof(PawnType.MAP);
+        var style = PawnSelectManager.Instance?.MatchPawnStyle ?? nameof(PawnType.MAP);
         foreach (var pawn in pawns) pawn.pawnVisualController.SetPawnVisual(style);
         ShowDiceSlot(true);
     }
@@ -161,6 +170,41 @@ public sealed class PlayerController : Component, IPlayerChat
             profileFrame.Color = _playerProfile.frameColor;
         }
         if (profileName is not null) profileName.Text = _playerProfile.profileName;
+    }
+
+    /// <summary>
+    /// Moves the panel to a corner, keeping its distance from the middle; the die goes to the panel's inner
+    /// side, and the indicator and die slot turn round on the right-hand corners.
+    /// </summary>
+    public void AlignInBoard(BoardPositionAlignment alignment)
+    {
+        myAlignment = alignment;
+        if (!Enum.IsDefined(alignment)) return;
+        var left = alignment is BoardPositionAlignment.TopLeft or BoardPositionAlignment.BottomLeft;
+        var top = alignment is BoardPositionAlignment.TopLeft or BoardPositionAlignment.TopRight;
+        if (profileHolderRect is { } panel)
+        {
+            panel.AnchoredPosition = new Vector2(OnSide(panel.AnchoredPosition.X, left), top ? TopPanelY : BottomPanelY);
+        }
+        if (diceTransform is { } die)
+        {
+            die.AnchoredPosition = new Vector2(OnSide(die.AnchoredPosition.X, !left), MathF.Abs(die.AnchoredPosition.Y));
+        }
+        if (indicatorTransform is { } indicator) indicator.LocalScale = new Vector3(left ? 1f : -1f, 1f, 1f);
+        if (diceSlotTransform is { } slot)
+        {
+            if (alignment == BoardPositionAlignment.BottomLeft) slot.AnchoredPosition = Vector2.Zero;
+            slot.LocalEulerAngles = new Vector3(0f, 0f, left ? 0f : 180f);
+        }
+    }
+
+    /// <summary>Puts the name over the picture on the top corners and under it on the bottom ones.</summary>
+    public void AlignNameInBoard(BoardPositionAlignment alignment)
+    {
+        myAlignment = alignment;
+        if (profileName is null || !Enum.IsDefined(alignment)) return;
+        var top = alignment is BoardPositionAlignment.TopLeft or BoardPositionAlignment.TopRight;
+        profileName.RectTransform.AnchoredPosition = new Vector2(0f, top ? NameAboveY : NameBelowY);
     }
 
     public Color GetFrameColor() => profileFrames.Find(f => f.type == playerType)?.frameColor ?? Color.White;
@@ -310,4 +354,6 @@ public sealed class PlayerController : Component, IPlayerChat
     public void SetEmotions(EmotionValues emotions) => _emotionValues = emotions;
 
     private void ShowDiceSlot(bool show) => diceTransform?.SceneObject.SetActive(show);
+
+    private static float OnSide(float x, bool negative) => negative ? -MathF.Abs(x) : MathF.Abs(x);
 }

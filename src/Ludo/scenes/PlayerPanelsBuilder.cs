@@ -11,21 +11,35 @@ namespace Ludo.Scenes;
 
 /// <summary>
 /// Builds the four player panels with their dice on a screen canvas (1080 x 1920 units), one at each
-/// colour's corner above or below the board: picture, frame, name, die slot and turn indicator.
+/// colour's corner above or below the board: picture and frame in the middle, the name over or under
+/// them, the die slot on the side towards the middle of the screen, the score in the white bar on the
+/// outer side, and the turn indicator. The panel is symmetric but for the die and the score, so it
+/// reads right in every corner the board's turning sends it to.
 /// </summary>
 public static class PlayerPanelsBuilder
 {
     private const float PanelX = 300f;
-    private const float TopY = 580f;
-    private const float BottomY = -600f;
-    private const float InnerX = 110f;
-    private const float NameAboveY = 110f;
-    private const float NameBelowY = -123f;
-    private static readonly Vector2 PanelSize = new(440f, 190f);
-    private static readonly Vector2 HolderSize = new(150f, 150f);
-    private static readonly Vector2 FaceSize = new(110f, 110f);
+
+    /// <summary>The die's distance from the panel's middle: just clear of the picture's frame.</summary>
+    private const float DieX = 152f;
+
+    private static readonly Vector2 PanelSize = new(460f, 190f);
+    private static readonly Vector2 FrameSize = new(160f, 160f);
+    private static readonly Vector2 PictureSize = new(130f, 130f);
+    private static readonly Vector2 HolderSize = new(140f, 140f);
+    private static readonly Vector2 FaceSize = new(104f, 104f);
     private static readonly Vector2 HintSize = new(70f, 80f);
-    private const float HintAnchorY = 120f;
+    private const float HintAnchorY = 115f;
+
+    /// <summary>
+    /// The score's place in the panel: the middle of the white bar under the header band, between the
+    /// frame's edge (80) and the panel's outer edge (218, inside the picture's shadow margin).
+    /// </summary>
+    private const float ScoreX = 149f;
+    private const float ScoreY = -33f;
+
+    private static readonly Vector2 ScoreSize = new(128f, 50f);
+    private const float ScoreFontSize = 34f;
 
     /// <summary>The panels' screen canvas.</summary>
     public static SceneObject Build(Scene scene, ArtLibrary? art, BoardTypeSelect board, List<Pawn>[] pawnsByColour)
@@ -42,14 +56,13 @@ public static class PlayerPanelsBuilder
             board.playerControllers.Add(controller);
             board.diceList.Add(BuildDice(controller, art));
         }
+        BuildScores(canvasObject, board);
         return canvasObject;
     }
 
     private static PlayerController BuildPanel(SceneObject parent, PlayerDataType colour, ArtLibrary? art, List<Pawn> pawns)
     {
         var c = (int)colour;
-        var left = colour is PlayerDataType.RED or PlayerDataType.BLUE;
-        var top = colour is PlayerDataType.BLUE or PlayerDataType.GREEN;
         var o = parent.CreateChild($"Player_{colour}");
         o.RectTransform.SizeDelta = Vector2.Zero;
         var controller = o.AddComponent<PlayerController>();
@@ -60,7 +73,7 @@ public static class PlayerPanelsBuilder
         var profile = o.CreateChild("Profile");
         var panel = profile.RectTransform;
         panel.SizeDelta = PanelSize;
-        panel.AnchoredPosition = new Vector2(left ? -PanelX : PanelX, top ? TopY : BottomY);
+        panel.AnchoredPosition = new Vector2(PanelX, 0f);
         if (art is not null)
         {
             var background = profile.AddComponent<Image>();
@@ -72,13 +85,16 @@ public static class PlayerPanelsBuilder
         }
         controller.profileHolderRect = panel;
 
+        // Empty for now; it belongs to the panel so that it follows it to every corner.
+        var indicator = profile.CreateChild("TurnIndicator");
+        indicator.RectTransform.SizeDelta = PanelSize;
+        controller.indicatorTransform = indicator.RectTransform;
+
         var avatar = profile.CreateChild("Avatar");
-        avatar.RectTransform.AnchoredPosition = new Vector2(left ? -InnerX : InnerX, 0f);
-        controller.profileFrame = Picture(avatar, "Frame", new Vector2(170f, 170f), art?.Frame(c));
-        controller.profilePicture = Picture(avatar, "Picture", new Vector2(140f, 140f), art?.MaleAvatars[0]);
+        controller.profileFrame = Picture(avatar, "Frame", FrameSize, art?.Frame(c));
+        controller.profilePicture = Picture(avatar, "Picture", PictureSize, art?.MaleAvatars[0]);
         var name = avatar.CreateChild("Name");
         name.RectTransform.SizeDelta = new Vector2(300f, 50f);
-        name.RectTransform.AnchoredPosition = new Vector2(0f, top ? NameAboveY : NameBelowY);
         var label = name.AddComponent<Label>();
         label.FontSize = 34f;
         label.Bold = true;
@@ -87,15 +103,17 @@ public static class PlayerPanelsBuilder
 
         var slot = profile.CreateChild("DiceSlot");
         slot.RectTransform.SizeDelta = HolderSize;
-        slot.RectTransform.AnchoredPosition = new Vector2(left ? InnerX : -InnerX, 0f);
+        slot.RectTransform.AnchoredPosition = new Vector2(DieX, 0f);
         controller.diceTransform = slot.RectTransform;
+        // The slot's backing turns round on the right-hand corners; the die is its sibling, not its
+        // child, so the faces and the hint above them stay upright there.
         var slotBackground = slot.CreateChild("SlotBackground");
         slotBackground.RectTransform.SizeDelta = HolderSize;
         controller.diceSlotTransform = slotBackground.RectTransform;
 
-        var indicator = o.CreateChild("TurnIndicator");
-        indicator.RectTransform.AnchoredPosition = panel.AnchoredPosition;
-        controller.indicatorTransform = indicator.RectTransform;
+        var corner = TurnTables.DrawnCorner(colour);
+        controller.AlignInBoard(corner);
+        controller.AlignNameInBoard(corner);
 
         if (art is not null) controller.defaultProfilePictures = [art.MaleAvatars[0]];
         foreach (var seat in Enum.GetValues<PlayerDataType>())
@@ -108,6 +126,44 @@ public static class PlayerPanelsBuilder
             });
         }
         return controller;
+    }
+
+    /// <summary>
+    /// The score texts sit at the corners of a holder ±275 across and ±118 up or down from its middle,
+    /// while the panels' white bars lie further out and five times as far apart. So the holder is
+    /// stretched to carry those corners onto the white bars, and each text undoes the stretch to keep
+    /// its own size.
+    /// </summary>
+    private static void BuildScores(SceneObject canvasObject, BoardTypeSelect board)
+    {
+        var topBar = PlayerController.TopPanelY + ScoreY;
+        var bottomBar = PlayerController.BottomPanelY + ScoreY;
+        var stretch = new Vector3(
+            (PanelX + ScoreX) / BoardTypeSelect.ProgressionTextX,
+            (topBar - bottomBar) / (2f * BoardTypeSelect.ProgressionTextY),
+            1f);
+        var holder = canvasObject.CreateChild("ProgressionTexts");
+        holder.RectTransform.SizeDelta = Vector2.Zero;
+        holder.RectTransform.AnchoredPosition = new Vector2(0f, (topBar + bottomBar) / 2f);
+        holder.Transform.LocalScale = stretch;
+        foreach (var entry in board.playerProgression)
+        {
+            var colour = entry.playerDataType;
+            var o = holder.CreateChild($"Progression_{colour}");
+            o.RectTransform.SizeDelta = ScoreSize;
+            o.Transform.LocalScale = new Vector3(1f / stretch.X, 1f / stretch.Y, 1f);
+            var text = o.AddComponent<Label>();
+            text.Text = "0 %";
+            text.FontSize = ScoreFontSize;
+            text.Bold = true;
+            text.Wrap = false;
+            text.Color = LudoPalette.Dark((int)colour);
+            text.RaycastTarget = false;
+            entry.progressionText = text;
+            // Shown when a match with its colour starts.
+            o.SetActive(false);
+            board.AlignInProgressionText(colour, TurnTables.DrawnCorner(colour));
+        }
     }
 
     private static Dice BuildDice(PlayerController controller, ArtLibrary? art)

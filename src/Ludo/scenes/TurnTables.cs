@@ -12,6 +12,9 @@ public static class TurnTables
     private static readonly BoardPositionAlignment[] Corners =
         [BoardPositionAlignment.BottomLeft, BoardPositionAlignment.TopLeft, BoardPositionAlignment.TopRight, BoardPositionAlignment.BottomRight];
 
+    /// <summary>The corner of a colour's yard on the board as drawn, where its panel sits before any turn.</summary>
+    public static BoardPositionAlignment DrawnCorner(PlayerDataType colour) => Corners[(int)colour];
+
     /// <summary>
     /// For every player count and every colour the person may pick: two players are the person and the
     /// colour opposite; three and four take the next colours in seat order from the person's.
@@ -70,7 +73,7 @@ public static class TurnTables
             var rotate = new BoardRotate { boardType = colour, value = 0 };
             foreach (var other in SeatOrder)
             {
-                rotate.profileAligns.Add(new ProfileAlignWithBoard { playerType = other, alignment = Corners[(int)other] });
+                rotate.profileAligns.Add(new ProfileAlignWithBoard { playerType = other, alignment = DrawnCorner(other) });
             }
             rotates.Add(rotate);
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.UI;
 using Ludo.Game;
@@ -10,6 +11,10 @@ namespace Ludo.Setup;
 /// </summary>
 public sealed class BoardTypeSelect : Component
 {
+    /// <summary>A score text's distance from the middle of its parent, across and up or down.</summary>
+    public const float ProgressionTextX = 275f;
+    public const float ProgressionTextY = 118f;
+
     /// <summary>The ring of track points in walking order.</summary>
     public List<PointInfo> commonPointInfo = new();
 
@@ -31,9 +36,30 @@ public sealed class BoardTypeSelect : Component
 
     private GameManager? subscribed;
 
-    /// <summary>Turns the board for a colour and places the panels; the board stays as built for now.</summary>
+    /// <summary>Turns the board for a colour and moves every taking-part colour's panel and score text to its corner.</summary>
     public void SetBoardAlignment(BoardRotate boardRotate)
     {
+        // Absolute, so turning twice for the same colour changes nothing.
+        if (boardHolder is not null) boardHolder.LocalEulerAngles = new Vector3(0f, 0f, boardRotate.value);
+        foreach (var controller in GameManager.Instance.activePlayerController)
+        {
+            var colour = controller.playerType;
+            var align = boardRotate.profileAligns.Find(p => p.playerType == colour);
+            if (align is null) continue;
+            AlignInProgressionText(colour, align.alignment);
+            controller.AlignInBoard(align.alignment);
+            controller.AlignNameInBoard(align.alignment);
+        }
+        PlacePawnsOnPoints();
+    }
+
+    public void AlignInProgressionText(PlayerDataType playerDataType, BoardPositionAlignment alignment)
+    {
+        var text = Find(playerDataType)?.progressionText;
+        if (text is null || !Enum.IsDefined(alignment)) return;
+        var left = alignment is BoardPositionAlignment.TopLeft or BoardPositionAlignment.BottomLeft;
+        var top = alignment is BoardPositionAlignment.TopLeft or BoardPositionAlignment.TopRight;
+        text.RectTransform.AnchoredPosition = new Vector2(left ? -ProgressionTextX : ProgressionTextX, top ? ProgressionTextY : -ProgressionTextY);
     }
 
     /// <summary>Shows and zeroes the score of every colour taking part.</summary>
@@ -101,6 +127,29 @@ public sealed class BoardTypeSelect : Component
         if (subscribed is null) return;
         subscribed.OnResetGame -= ResetScore;
         subscribed.OnGameStart -= SetBoardMatchText;
+    }
+
+    /// <summary>
+    /// The pawns stand upright in a canvas of their own that does not turn with the board, so each is put
+    /// back on its point once the points have moved; pawns sharing a point spread out again.
+    /// </summary>
+    private void PlacePawnsOnPoints()
+    {
+        foreach (var controller in playerControllers)
+        {
+            foreach (var pawn in controller.pawns)
+            {
+                if (pawn.pawnStep < pawn.pawnMoveList.Count) pawn.Transform.Position = pawn.pawnMoveList[pawn.pawnStep].Transform.Position;
+            }
+        }
+        foreach (var point in commonPointInfo)
+        {
+            if (point._pawns.Count > 1) point.UpdatePawnPosition();
+        }
+        foreach (var point in selfPointInfo)
+        {
+            if (point._pawns.Count > 1) point.UpdatePawnPosition();
+        }
     }
 
     private PlayerProgression? Find(PlayerDataType colour) => playerProgression.Find(p => p.playerDataType == colour);
