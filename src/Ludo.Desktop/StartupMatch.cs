@@ -35,7 +35,12 @@ internal sealed class StartupMatch : Component
             return;
         }
         if (kind == PlayerSelectType.COMPUTER) game.OnGameComplete += ScheduleNextMatch;
-        // CONTINUE-PENDING
+        if (game.CheckSaveDataAvailable())
+        {
+            game.ContinueGame();
+            DiceManager.Instance?.SubscribeDice();
+            return;
+        }
         StartMatch();
     }
 

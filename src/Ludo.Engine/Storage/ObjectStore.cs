@@ -110,6 +110,16 @@ public sealed class ObjectStore
         }
     }
 
+    /// <summary>
+    /// Moves a record that reads well but that its owner cannot use aside, as unreadable content is, with one
+    /// log line saying <paramref name="reason"/>; afterwards the key counts as absent. Nothing happens when there is none.
+    /// </summary>
+    public void SetAside(string key, string reason)
+    {
+        var path = PathOf(key);
+        if (File.Exists(path)) MoveAside(key, path, reason);
+    }
+
     private string PathOf(string key) => Path.Combine(folder, StorageKey.ToFileName(key, Extension));
 
     private byte[]? ReadBytes(string key, string path)
@@ -125,10 +135,12 @@ public sealed class ObjectStore
         }
     }
 
-    private void MoveAside(string key, string path, JsonException e)
+    private void MoveAside(string key, string path, JsonException e) => MoveAside(key, path, $"is damaged ({e.Message})");
+
+    private void MoveAside(string key, string path, string reason)
     {
         var aside = CorruptFile.MoveAside(path);
         var where = aside is null ? "it could not be moved aside" : "moved it to " + Path.GetFileName(aside);
-        log.Error($"Record \"{key}\" in {path} is damaged ({e.Message}); {where}. It counts as absent.");
+        log.Error($"Record \"{key}\" in {path} {reason}; {where}. It counts as absent.");
     }
 }

@@ -114,7 +114,7 @@ public sealed class GameManager : Component
         MatchEventSetup();
         totalSix = 3;
         playerTurn = selectPlayer;
-        UpdatePlayerSix();
+        // SaveDataUpdate stores totalSix as its first write, so a new match stores it once.
         SaveDataUpdate();
         UpdatePlayerActiveSequence(playerActiveTurnSequences);
         SetPlayer();
@@ -125,6 +125,110 @@ public sealed class GameManager : Component
         if (matchType == MatchType.Quick) OnGameOverlay?.Invoke();
         GameStartPlayerControllerDataSet();
         GetPlayerController(playerTurn)?.NextTurn(playerTurn);
+    }
+
+    /// <summary>Resumes the saved match; of the match events only "match_continue" is logged.</summary>
+    public void ContinueGame()
+    {
+        StudioHelper.LogEvent("match_continue", "");
+        GameStartWithPreviousData();
+    }
+
+    public PlayerSaveData GetPreviousData() => (SaveManager.Instance?.playerSaveData ?? new PlayerSaveData()).Copy();
+
+    /// <summary>
+    /// Rebuilds the saved match: colours, kinds, profiles, pawn steps, scores, finished pawns, the colour in
+    /// turn and the get-six uses. A roll made but not moved, extra rolls held, sixes in a row and rolls
+    /// without a six are not kept: the colour in turn rolls afresh.
+    /// </summary>
+    public void GameStartWithPreviousData()
+    {
+        var data = GetPreviousData();
+        var problem = SavedMatchCheck.FindProblem(data, ProfileNameGenerator.Instance);
+        if (problem is not null)
+        {
+            // Continue is only offered for a usable record; a call without one still must not break the board.
+            Loop.Log.Error($"The saved match cannot be continued: the record {problem.Reason}. A new match starts.");
+            GameStart();
+            return;
+        }
+        isGameStart = false;
+        OnResetGame?.Invoke();
+        playerNumber = data.playerNumber;
+        selectPlayer = data.selectPlayer;
+        gameMode = data.gameMode;
+        matchType = data.matchType;
+        playerTurn = data.playerTurn;
+        totalSix = data.totalSix;
+        UpdatePlayerSix();
+        SetResumePlayerSequence(data);
+        SetPlayer();
+        isGameStart = true;
+        OnGameStart?.Invoke();
+        OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
+        totalWinNeedPawn = matchType == MatchType.Quick ? 2 : 4;
+        GameContinuePlayerControllerDataSet(data);
+        SetPawnPosition(data);
+        SelectSavePlayerType(data);
+        BoardScoreSet(data);
+        SetHouseInfo(data);
+        ForgetRollsInProgress();
+        GetPlayerController(playerTurn)?.NextTurn(playerTurn);
+    }
+
+    public void SetResumePlayerSequence(PlayerSaveData data)
+    {
+        playerActiveTurnSequences.Clear();
+        playerActiveTurnSequences.AddRange(data.activePlayerSequence ?? []);
+    }
+
+    /// <summary>Kinds and profiles, paired by position as a new match stored them; pictures come back from their index.</summary>
+    public void GameContinuePlayerControllerDataSet(PlayerSaveData data)
+    {
+        var kinds = data.savePlayersTypes ?? [];
+        var profiles = data.playerProfiles ?? [];
+        for (var i = 0; i < kinds.Count && i < profiles.Count; i++)
+        {
+            var controller = GetPlayerController(kinds[i].playerType);
+            if (controller is null) continue;
+            controller.SetPlayerType(PlayType.CONTINUE, kinds[i].playerSelectSelectType);
+            var profile = profiles[i];
+            profile.profilePicture = ProfileNameGenerator.Instance?.GetProfilePicture(profile.gender, profile.spriteIndex);
+            controller.SetProfile(profile);
+        }
+    }
+
+    public void SetPawnPosition(PlayerSaveData data)
+    {
+        foreach (var info in data.pawnInfos ?? [])
+        {
+            // A new match lists no pawn on its yard spot, and leaving the yard unlists none: yard pawns stay as the start put them.
+            if (info.pawnStep == 0) continue;
+            GetPlayerController(info.playerType)?.SetPawnPosition(info.pawnIndex, info.pawnStep);
+        }
+    }
+
+    public void SelectSavePlayerType(PlayerSaveData data)
+    {
+        foreach (var entry in data.savePlayersTypes ?? [])
+        {
+            var controller = GetPlayerController(entry.playerType);
+            if (controller is not null) controller.playerSelectSelectType = entry.playerSelectSelectType;
+        }
+    }
+
+    public void BoardScoreSet(PlayerSaveData data)
+    {
+        foreach (var entry in data.playerScores ?? []) _boardTypeSelect.SetScoreText(entry.playerType, entry.score);
+    }
+
+    public void SetHouseInfo(PlayerSaveData data)
+    {
+        foreach (var entry in data.playerHouseInfos ?? [])
+        {
+            var controller = GetPlayerController(entry.playerType);
+            if (controller is not null) controller.totalPawnInHouse = entry.totalHouse;
+        }
     }
 
     /// <summary>Back to the lobby: the match stops and everything returns to its start state; the saved match stays.</summary>
@@ -334,5 +438,16 @@ public sealed class GameManager : Component
             var kind = stored?.Find(s => s.playerColor == controller.playerType)?.playerSelectSelectType ?? PlayerSelectType.NOBODY;
             controller.SetPlayerType(PlayType.NEW, kind);
         }
+    }
+
+    /// <summary>
+    /// What a new run would not know either, so a match continued in the same run plays on as one continued
+    /// after a restart: the rolls-without-six counts and a get-six roll not yet rolled. The match reset has
+    /// already dropped the extra rolls held and the sixes in a row.
+    /// </summary>
+    private void ForgetRollsInProgress()
+    {
+        foreach (var controller in _boardTypeSelect.playerControllers) controller.playerNotSix = 0;
+        DiceManager.Instance.NextDiceSix = false;
     }
 }

@@ -3,65 +3,163 @@ using Ludo.Setup;
 
 namespace Ludo.Game;
 
-/// <summary>Keeps the match in progress in the object store, written whole after every change.</summary>
+/// <summary>
+/// Keeps the match in progress in the object store, written whole after every change, so a match left
+/// or cut off by the window closing can be continued. A stored record that cannot be continued counts as
+/// no saved match, with one log line: a damaged one is set aside to be looked at, while a match start cut
+/// short or a match already won, which the game itself leaves when the window closes at that moment, is deleted.
+/// </summary>
 public sealed class SaveManager : Component
 {
+    private const string Key = GameConstant.playerSaveData;
+
     public static SaveManager? Instance { get; private set; }
 
-    public bool CheckSave() => false;
+    /// <summary>The match in progress, as last stored.</summary>
+    public PlayerSaveData playerSaveData = new();
+
+    /// <summary>Test hook: runs after every store with the record just written.</summary>
+    internal Action<PlayerSaveData>? AfterSave { get; set; }
+
+    /// <summary>Replaces the in-memory record with the stored one when a match that can be continued is stored.</summary>
+    public void Load()
+    {
+        var stored = LoadUsable();
+        if (stored is not null) playerSaveData = stored;
+    }
+
+    public void Save()
+    {
+        Loop.Objects.Save(Key, playerSaveData);
+        AfterSave?.Invoke(playerSaveData);
+    }
+
+    /// <summary>Whether a match that can be continued is stored.</summary>
+    public bool CheckSave() => LoadUsable() is not null;
 
     public void ClearSave()
     {
+        playerSaveData = new PlayerSaveData();
+        // The store logs a failed delete and never throws for one.
+        Loop.Objects.Delete(Key);
     }
 
     public void UpdateGameMode(GameMode gameMode)
     {
+        playerSaveData.gameMode = gameMode;
+        Save();
     }
 
     public void UpdateMatchType(MatchType matchType)
     {
+        playerSaveData.matchType = matchType;
+        Save();
     }
 
     public void UpdateTotalSix(int six)
     {
+        playerSaveData.totalSix = six;
+        Save();
     }
 
     public void UpdatePlayInfo(PlayerNumber playerNumber, PlayerDataType playerTurn, PlayerDataType selectPlayer)
     {
+        playerSaveData.playerNumber = playerNumber;
+        playerSaveData.playerTurn = playerTurn;
+        playerSaveData.selectPlayer = selectPlayer;
+        Save();
     }
 
     public void UpdatePlayerTurn(PlayerDataType playerTurn)
     {
+        playerSaveData.playerTurn = playerTurn;
+        Save();
     }
 
     public void UpdatePlayerActiveSequence(List<PlayerDataType> playerActiveSequence)
     {
+        playerSaveData.activePlayerSequence = [.. playerActiveSequence];
+        Save();
     }
 
+    /// <summary>Keeps the given profiles themselves, so the changes the panels make to them are stored too.</summary>
     public void UpdatePlayerProfiles(List<PlayerProfile> _playerProfiles)
     {
+        playerSaveData.playerProfiles = [.. _playerProfiles];
+        Save();
     }
 
     public void UpdatePawnInfo(PlayerDataType playerType, int pawnIndex, int pawnStep)
     {
+        var i = FindExitsPlayer(playerType, pawnIndex);
+        if (i >= 0) playerSaveData.pawnInfos![i].pawnStep = pawnStep;
+        else (playerSaveData.pawnInfos ??= new()).Add(new PawnInfo(playerType, pawnIndex, pawnStep));
+        Save();
     }
 
     public void UpdatePlayerScore(PlayerDataType playerType, int score)
     {
+        var i = FindExitsPlayerScore(playerType);
+        if (i >= 0) playerSaveData.playerScores![i].score = score;
+        else (playerSaveData.playerScores ??= new()).Add(new PlayerScore(playerType, score));
+        Save();
     }
 
     public void UpdatePlayerHouseInfo(PlayerDataType playerType, int totalHouse)
     {
+        var i = FindExitsPlayerHouse(playerType);
+        if (i >= 0) playerSaveData.playerHouseInfos![i].totalHouse = totalHouse;
+        else (playerSaveData.playerHouseInfos ??= new()).Add(new PlayerHouseInfo(playerType, totalHouse));
+        Save();
     }
 
+    /// <summary>Adds the colour's kind unless that very pair is stored; an entry is never changed.</summary>
     public void UpdatePlayerType(PlayerSelectType playerSelectSelectType, PlayerDataType playerType)
     {
+        if (FindExitsPlayerSelectType(playerType, playerSelectSelectType) < 0)
+        {
+            (playerSaveData.savePlayersTypes ??= new()).Add(new SavePlayersType(playerSelectSelectType, playerType));
+        }
+        Save();
     }
 
+    public int FindExitsPlayer(PlayerDataType playerType, int pawnIndex) =>
+        playerSaveData.pawnInfos?.FindIndex(p => p.playerType == playerType && p.pawnIndex == pawnIndex) ?? -1;
+
+    public int FindExitsPlayerSelectType(PlayerDataType playerType, PlayerSelectType playerSelectSelectType) =>
+        playerSaveData.savePlayersTypes?.FindIndex(t => t.playerType == playerType && t.playerSelectSelectType == playerSelectSelectType) ?? -1;
+
+    public int FindExitsPlayerScore(PlayerDataType playerType) =>
+        playerSaveData.playerScores?.FindIndex(s => s.playerType == playerType) ?? -1;
+
+    public int FindExitsPlayerHouse(PlayerDataType playerType) =>
+        playerSaveData.playerHouseInfos?.FindIndex(h => h.playerType == playerType) ?? -1;
+
     protected override void Awake() => Instance = this;
+
+    protected override void Start() => Load();
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The stored record when it can be continued; unreadable content is set aside by the store itself, with its log line.</summary>
+    private PlayerSaveData? LoadUsable()
+    {
+        var store = Loop.Objects;
+        var stored = store.Load<PlayerSaveData>(Key);
+        // Null is either nothing stored, unreadable content the store has just set aside, or a stored JSON null.
+        if (stored is null && !store.Exists(Key)) return null;
+        var problem = SavedMatchCheck.FindProblem(stored, ProfileNameGenerator.Instance);
+        if (problem is null) return stored;
+        if (problem.IsDamaged)
+        {
+            store.SetAside(Key, $"holds no match that can be continued: the record {problem.Reason}");
+            return null;
+        }
+        store.Delete(Key);
+        Loop.Log.Log($"Saved match \"{Key}\" {problem.Reason}; deleted it, so a new match starts.");
+        return null;
     }
 }

@@ -29,6 +29,7 @@ public static class GameSceneBuilder
         managers.AddComponent<DelayAction>();
         managers.AddComponent<PawnSelectManager>();
         managers.AddComponent<CheatCode>();
+        managers.AddComponent<SaveManager>();
         var profiles = managers.AddComponent<ProfileNameGenerator>();
         if (art is not null)
         {

@@ -215,6 +215,27 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_record_set_aside_keeps_its_content_logs_one_line_and_then_counts_as_absent()
+    {
+        var store = Open();
+        store.Save("playerSaveData", new SampleRecord { total = 4 });
+        var content = File.ReadAllText(RecordPath("playerSaveData.json"));
+
+        store.SetAside("playerSaveData", "holds no match that can be continued");
+        store.SetAside("playerSaveData", "holds no match that can be continued");
+
+        var line = Assert.Single(log.Lines);
+        Assert.True(line.IsError);
+        Assert.Contains("playerSaveData", line.Message);
+        Assert.Contains("holds no match that can be continued", line.Message);
+        var aside = Assert.Single(temp.Files());
+        Assert.StartsWith(Path.Combine(ObjectStore.FolderName, "playerSaveData.json.corrupt-"), aside);
+        Assert.Equal(content, File.ReadAllText(temp.File(aside)));
+        Assert.False(store.Exists("playerSaveData"));
+        Assert.Null(store.Load<SampleRecord>("playerSaveData"));
+    }
+
+    [Fact]
     public void A_save_that_dies_before_the_rename_leaves_the_previous_record_readable_and_no_temporary_file()
     {
         var store = Open();

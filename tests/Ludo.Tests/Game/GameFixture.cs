@@ -1,3 +1,4 @@
+using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
@@ -17,23 +18,42 @@ namespace Ludo.Tests.Game;
 public sealed class GameFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
-    private readonly string folder;
 
-    public GameFixture(int seed = 7)
+    /// <summary>The folder this fixture made for itself; null when it plays on a folder it was given.</summary>
+    private readonly TestDataFolder? ownFolder;
+
+    /// <summary>
+    /// A game on <paramref name="dataFolder"/> when given, as a new run of the game on the same machine
+    /// would be (the folder is left for its owner); otherwise on a fresh folder removed on dispose.
+    /// With <paramref name="art"/> the scene gets its pictures, as the desktop game's does.
+    /// </summary>
+    public GameFixture(int seed = 7, string? dataFolder = null, ArtLibrary? art = null)
     {
-        folder = Path.Combine(Path.GetTempPath(), "ludo-game-tests-" + Guid.NewGuid().ToString("N"));
+        if (dataFolder is null)
+        {
+            ownFolder = new TestDataFolder();
+            dataFolder = ownFolder.Path;
+        }
+        DataFolder = dataFolder;
+        var log = new DevLog(false);
+        log.LineWritten += LogLines.Add;
         Loop = new GameLoop(new EngineOptions
         {
             Seed = seed,
-            DataFolder = folder,
+            DataFolder = dataFolder,
             RethrowHookErrors = true,
-            Log = new DevLog(false),
+            Log = log,
         });
-        GameScenes.Register(Loop, null);
+        GameScenes.Register(Loop, art);
         Scene = Loop.Scenes.LoadScene(GameScenes.Game)!;
-        // One frame runs every component's start, which sets the match controller's defaults.
+        // One frame runs every component's start, which sets the match controller's defaults and loads the saved match.
         Loop.Step(Frame);
     }
+
+    public string DataFolder { get; }
+
+    /// <summary>Every line the game has logged, from its first frame on.</summary>
+    public List<LogLine> LogLines { get; } = new();
 
     public GameLoop Loop { get; }
     public Scene Scene { get; }
@@ -64,6 +84,16 @@ public sealed class GameFixture : IDisposable
         Game.GameStart();
         Dice.SubscribeDice();
     }
+
+    /// <summary>Continues the saved match, as the lobby's continue control does.</summary>
+    public void ContinueMatch()
+    {
+        Game.ContinueGame();
+        Dice.SubscribeDice();
+    }
+
+    /// <summary>The saved match as stored now, read afresh from the data folder.</summary>
+    public PlayerSaveData? StoredMatch() => Loop.Objects.Load<PlayerSaveData>(GameConstant.playerSaveData);
 
     /// <summary>Puts a pawn straight onto a step of its route, as a continued match does.</summary>
     public Pawn Place(PlayerDataType colour, int index, int step)
@@ -147,13 +177,6 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Loop.Shutdown();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
+        ownFolder?.Dispose();
     }
 }
