@@ -18,6 +18,7 @@ namespace Ludo.Tests.Game;
 public sealed class GameFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
+    private const string ExtendedScene = "GameWithTestContent";
 
     /// <summary>The folder this fixture made for itself; null when it plays on a folder it was given.</summary>
     private readonly TestDataFolder? ownFolder;
@@ -26,8 +27,11 @@ public sealed class GameFixture : IDisposable
     /// A game on <paramref name="dataFolder"/> when given, as a new run of the game on the same machine
     /// would be (the folder is left for its owner); otherwise on a fresh folder removed on dispose.
     /// With <paramref name="art"/> the scene gets its pictures, as the desktop game's does.
+    /// <paramref name="beforeLoad"/> runs on the loop before the scene is built (to store settings a run
+    /// would find); <paramref name="addToScene"/> adds test content to the game scene as it is built.
     /// </summary>
-    public GameFixture(int seed = 7, string? dataFolder = null, ArtLibrary? art = null)
+    public GameFixture(int seed = 7, string? dataFolder = null, ArtLibrary? art = null,
+        Action<GameLoop>? beforeLoad = null, Action<Scene>? addToScene = null)
     {
         if (dataFolder is null)
         {
@@ -44,8 +48,19 @@ public sealed class GameFixture : IDisposable
             RethrowHookErrors = true,
             Log = log,
         });
+        beforeLoad?.Invoke(Loop);
         GameScenes.Register(Loop, art);
-        Scene = Loop.Scenes.LoadScene(GameScenes.Game)!;
+        var sceneName = GameScenes.Game;
+        if (addToScene is not null)
+        {
+            sceneName = ExtendedScene;
+            Loop.Scenes.Register(sceneName, scene =>
+            {
+                GameSceneBuilder.Build(scene, art);
+                addToScene(scene);
+            });
+        }
+        Scene = Loop.Scenes.LoadScene(sceneName)!;
         // One frame runs every component's start, which sets the match controller's defaults and loads the saved match.
         Loop.Step(Frame);
     }

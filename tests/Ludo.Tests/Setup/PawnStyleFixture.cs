@@ -1,13 +1,11 @@
 using System.Numerics;
 using Ludo.Engine.Core;
-using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
 using Ludo.Game;
-using Ludo.Scenes;
 using Ludo.Setup;
-using MatchType = Ludo.Game.MatchType;
+using Ludo.Tests.Game;
 
 namespace Ludo.Tests.Setup;
 
@@ -17,35 +15,21 @@ namespace Ludo.Tests.Setup;
 /// </summary>
 public sealed class PawnStyleFixture : IDisposable
 {
-    public const float Frame = 1f / 60f;
-    private const string SceneName = "GameWithPawnStyles";
+    private readonly GameFixture game;
 
     /// <param name="folder">The data folder; a fresh one, removed afterwards, when none is given.</param>
     /// <param name="storedStyle">A text written under the style key before the scene starts.</param>
     public PawnStyleFixture(string? folder = null, string? storedStyle = null)
     {
-        OwnsFolder = folder is null;
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "ludo-pawn-style-tests-" + Guid.NewGuid().ToString("N"));
-        Loop = new GameLoop(new EngineOptions
-        {
-            Seed = 7,
-            DataFolder = Folder,
-            RethrowHookErrors = true,
-            Log = new DevLog(false),
-        });
-        if (storedStyle is not null) Loop.Preferences.SetString(PawnSelectManager.PawnSelectKey, storedStyle);
-        Loop.Scenes.Register(SceneName, scene =>
-        {
-            GameSceneBuilder.Build(scene, null);
-            BuildPanel(scene);
-        });
-        Loop.Scenes.LoadScene(SceneName);
-        Loop.Step(Frame);
+        game = new GameFixture(dataFolder: folder,
+            beforeLoad: loop =>
+            {
+                if (storedStyle is not null) loop.Preferences.SetString(PawnSelectManager.PawnSelectKey, storedStyle);
+            },
+            addToScene: BuildPanel);
     }
 
-    public GameLoop Loop { get; }
-    public string Folder { get; }
-    public bool OwnsFolder { get; }
+    public GameLoop Loop => game.Loop;
     public PawnSelectManager Manager => PawnSelectManager.Instance!;
     public CanvasGroup Panel => Manager.selectPanel!;
     public Transform Background => Manager.selectPanelBackground!;
@@ -57,25 +41,13 @@ public sealed class PawnStyleFixture : IDisposable
         Manager.pawnSelects.Where(s => s.selectImage!.SceneObject.ActiveSelf).Select(s => s.pawnType).ToList();
 
     /// <summary>Presses and releases the pointer over a style's button within one frame, then runs that frame.</summary>
-    public void Click(PawnType type)
-    {
-        var rect = Button(type).pawnTypeButton!.SceneObject.RectTransform;
-        Assert.True(ScreenGeometry.CenterToScreenPoint(rect, out var point));
-        Loop.Input.Tap(point);
-        Loop.Step(Frame);
-    }
+    public void Click(PawnType type) => game.Click(Button(type).pawnTypeButton!.SceneObject.RectTransform);
 
     /// <summary>A four-colour match against the computer, then one frame so replaced bodies are gone.</summary>
     public void StartMatch()
     {
-        var game = GameManager.Instance;
-        game.gameMode = GameMode.COMPUTER;
-        game.playerNumber = PlayerNumber.FOUR;
-        game.matchType = MatchType.Classic;
-        game.selectPlayer = PlayerDataType.RED;
-        game.GameStart();
-        DiceManager.Instance.SubscribeDice();
-        Loop.Step(Frame);
+        game.StartComputerMatch(PlayerDataType.RED);
+        Loop.Step(GameFixture.Frame);
     }
 
     /// <summary>The body style of every pawn, by the name of its template.</summary>
@@ -85,25 +57,9 @@ public sealed class PawnStyleFixture : IDisposable
         .Distinct()
         .ToList();
 
-    public void Run(float seconds)
-    {
-        var end = Loop.Time.UnscaledTime + seconds;
-        while (Loop.Time.UnscaledTime < end - 1e-6) Loop.Step(Frame);
-    }
+    public void Run(float seconds) => game.Run(seconds);
 
-    public void Dispose()
-    {
-        Loop.Shutdown();
-        if (!OwnsFolder) return;
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
-    }
+    public void Dispose() => game.Dispose();
 
     private static void BuildPanel(Scene scene)
     {

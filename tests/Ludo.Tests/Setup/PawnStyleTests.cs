@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Game;
 using Ludo.Setup;
+using Ludo.Tests.Game;
 
 namespace Ludo.Tests.Setup;
 
@@ -113,7 +114,7 @@ public sealed class PawnStyleTests
         while (fx.Loop.Time.UnscaledTime - start < 0.19f)
         {
             Assert.False(fx.Panel.Interactable);
-            fx.Loop.Step(PawnStyleFixture.Frame);
+            fx.Loop.Step(GameFixture.Frame);
             largest = MathF.Max(largest, fx.Background.LocalScale.X);
         }
         fx.Run(0.05f);
