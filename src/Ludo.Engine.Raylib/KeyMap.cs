@@ -42,8 +42,14 @@ public static class KeyMap
         (KeyboardKey.F12, Key.F12, false),
     ];
 
+    // PERF: the keys that repeat, picked out once, so a frame asks Raylib about those few only.
+    private static readonly (KeyboardKey Raylib, Key Key, bool Repeats)[] RepeatingTable = Array.FindAll(Table, p => p.Repeats);
+
     /// <summary>Every mapped key with its engine key, and whether it repeats while held.</summary>
     public static ReadOnlySpan<(KeyboardKey Raylib, Key Key, bool Repeats)> Pairs => Table;
+
+    /// <summary>The mapped keys that repeat while held.</summary>
+    public static ReadOnlySpan<(KeyboardKey Raylib, Key Key, bool Repeats)> Repeating => RepeatingTable;
 
     public static Key ToKey(KeyboardKey key)
     {

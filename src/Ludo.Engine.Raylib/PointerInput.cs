@@ -58,9 +58,9 @@ internal sealed class PointerInput : IDisposable
             if (key == Key.Escape) queue.Back();
             else if (key != Key.None) queue.KeyPress(key, shift);
         }
-        foreach (var (raylibKey, key, repeats) in KeyMap.Pairs)
+        foreach (var (raylibKey, key, _) in KeyMap.Repeating)
         {
-            if (repeats && RL.IsKeyPressedRepeat(raylibKey)) queue.KeyPress(key, shiftHeld);
+            if (RL.IsKeyPressedRepeat(raylibKey)) queue.KeyPress(key, shiftHeld);
         }
     }
 
