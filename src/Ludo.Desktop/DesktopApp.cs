@@ -53,6 +53,7 @@ public static class DesktopApp
             Log = log,
             Audio = RaylibAudioBackend.Create(log),
         });
+        loop.UrlOpener = new DesktopUrlOpener(log);
         host.AttachRenderer(loop, fonts);
         ScreenshotKey.Attach(loop, host, dataFolder);
         GameStart.Load(loop, options, art.GetAwaiter().GetResult(), sounds.GetAwaiter().GetResult());

@@ -1,5 +1,4 @@
 using Ludo.Game;
-using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Desktop;
 
@@ -14,13 +13,12 @@ public sealed record DesktopOptions
     public double? QuitAfterSeconds { get; init; }
     public bool Autoplay { get; init; }
 
-    /// <summary>The person's colour in a new match against the computer; none for pass-and-play.</summary>
-    public PlayerDataType? Person { get; init; }
-
     /// <summary>Show the picture gallery instead of a match.</summary>
     public bool Gallery { get; init; }
-    public int Players { get; init; } = 4;
-    public MatchType MatchType { get; init; } = MatchType.Classic;
+
+    /// <summary>Watch mode's number of colours and match type; null when not asked for.</summary>
+    public int? Players { get; init; }
+    public Ludo.Game.MatchType? MatchType { get; init; }
     public double? BenchSeconds { get; init; }
 
     /// <summary>A pawn style to store before the match starts, as the style choice does; none keeps the stored one.</summary>

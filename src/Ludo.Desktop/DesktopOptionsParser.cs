@@ -20,10 +20,9 @@ public static class DesktopOptionsParser
           --size WxH              window size in pixels, e.g. 540x960
           --screenshot PATH.png   write a PNG of the window, then quit (after --quit-after, default 3 s)
           --quit-after SECONDS    quit after this many seconds
-          --autoplay              the computer plays every colour
-          --person COLOUR         play against the computer as red, blue, green or yellow
-          --players N             a new match's colours: 2, 3 or 4
-          --type classic|quick    a new match's type
+          --autoplay              watch mode: the computer plays every colour, match after match
+          --players N             watch mode's colours: 2, 3 or 4 (default 4)
+          --type classic|quick    watch mode's match type (default classic)
           --pawn-style chip|map   store the pawn style for the next match
           --gallery               show every picture of the game on one screen
           --bench SECONDS         run that long, then print frame figures as JSON
@@ -77,14 +76,6 @@ public static class DesktopOptionsParser
                     if (!TryParseDice(Value(), out var dice)) return Fail(out error, "--dice needs die values 1 to 6 separated by commas, e.g. --dice 6,3,5.");
                     options = options with { ForcedDice = dice };
                     break;
-                case "--person":
-                    var colourName = Value();
-                    // Enum parsing also takes numbers; only the four names are colours here.
-                    if (colourName is null || !colourName.All(char.IsAsciiLetter)
-                        || !Enum.TryParse<PlayerDataType>(colourName, ignoreCase: true, out var person) || !Enum.IsDefined(person))
-                        return Fail(out error, "--person needs red, blue, green or yellow.");
-                    options = options with { Person = person };
-                    break;
                 case "--pawn-style":
                     var style = Value()?.ToLowerInvariant();
                     if (style is not ("chip" or "map")) return Fail(out error, "--pawn-style needs chip or map.");
@@ -131,7 +122,8 @@ public static class DesktopOptionsParser
                     return Fail(out error, $"Unknown option {arg}. Try --help.");
             }
         }
-        if (options.Autoplay && options.Person is not null) return Fail(out error, "--person plays against the computer; --autoplay lets the computer play every colour: choose one.");
+        if (!options.Autoplay && (options.Players is not null || options.MatchType is not null))
+            return Fail(out error, "--players and --type choose watch mode's matches: add --autoplay.");
         if (options.ScreenshotPath is not null && options.QuitAfterSeconds is null)
             options = options with { QuitAfterSeconds = DefaultScreenshotSeconds };
         return options;

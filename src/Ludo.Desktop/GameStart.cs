@@ -24,19 +24,25 @@ internal static class GameStart
         // The common scene asks its scene loader for the game scene; without one, open it here.
         if (SceneLoader.Instance is null) loop.Scenes.LoadScene(GameScenes.Game);
         if (options.PawnStyle is { } style && PawnSelectManager.Instance is { } pawnStyle) pawnStyle.SelectPawn = style.ToString();
-        var starter = loop.Scenes.ActiveScene.CreateObject("StartupMatch").AddComponent<StartupMatch>();
-        starter.players = options.Players;
-        starter.matchType = options.MatchType;
-        starter.kind = options.Autoplay ? PlayerSelectType.COMPUTER : PlayerSelectType.HUMAN;
-        starter.person = options.Person;
+        // Test hooks and watch mode live on an object of their own in the game scene.
+        var hooks = loop.Scenes.ActiveScene.CreateObject("DesktopHooks");
+        if (options.Autoplay)
+        {
+            var watch = hooks.AddComponent<WatchMode>();
+            watch.players = options.Players ?? watch.players;
+            watch.matchType = options.MatchType ?? watch.matchType;
+        }
         if (options.ForcedDice.Count > 0)
         {
-            var forced = starter.SceneObject.AddComponent<ForcedDice>();
+            var forced = hooks.AddComponent<ForcedDice>();
             foreach (var value in options.ForcedDice) forced.values.Enqueue(value);
         }
         if (options.StateLog)
         {
-            starter.SceneObject.AddComponent<StateLog>().keyboard = GameManager.Instance?.SceneObject.Scene.FindComponent<KeyboardPlay>();
+            var state = hooks.AddComponent<StateLog>();
+            var scene = GameManager.Instance?.SceneObject.Scene;
+            state.keyboard = scene?.FindComponent<KeyboardPlay>();
+            state.viewKeyboard = scene?.FindComponent<ViewKeyboard>();
         }
     }
 }

@@ -9,14 +9,19 @@ using Ludo.UI;
 namespace Ludo.Desktop;
 
 /// <summary>
-/// Writes one "State:" line to the log whenever the match changes: the colour in turn, what a person
-/// may do now (roll, pick, or wait while the game is busy), the last die value, every pawn's step, and
-/// where the live die and the marked pawns show (display points, y up), the marked ones in key order.
-/// Lets a test outside the process drive the window and check the outcome.
+/// Writes one "State:" line to the log whenever the game changes: the screen (the match controller's
+/// state, the view on top, whether its animations have settled, the control the keyboard focuses),
+/// the colour in turn, what a person may do now (roll, pick, or wait while the game is busy), the last
+/// die value, every pawn's step, and where the top view's controls, the live die and the marked pawns
+/// show (display points, y up), the marked ones in key order. Lets a test outside the process drive
+/// the window and check the outcome.
 /// </summary>
 internal sealed class StateLog : Component
 {
     public KeyboardPlay? keyboard;
+    public ViewKeyboard? viewKeyboard;
+
+    private readonly List<Component> controls = new();
 
     private readonly StringBuilder key = new();
     private readonly StringBuilder places = new();
@@ -29,7 +34,8 @@ internal sealed class StateLog : Component
         if (game is null || dice is null) return;
         key.Clear();
         places.Clear();
-        key.Append("turn=").Append(game.playerTurn).Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);
+        AppendScreen();
+        key.Append(" turn=").Append(game.playerTurn).Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);
         key.Append(" steps=");
         foreach (var controller in game.playerControllers)
         {
@@ -37,7 +43,7 @@ internal sealed class StateLog : Component
             for (var i = 0; i < controller.pawns.Count; i++) key.Append(i == 0 ? "" : ",").Append(controller.pawns[i].pawnStep);
             key.Append(' ');
         }
-        if (dice.currentdice?.diceHolder is RectTransform holder) AppendPlace(places.Append("die_at="), holder);
+        if (dice.currentdice?.diceHolder is RectTransform holder) AppendPlace(places.Append(" die_at="), holder);
         var marked = keyboard?.Marked ?? [];
         key.Append("marked=");
         places.Append(" marked_at=");
@@ -52,6 +58,25 @@ internal sealed class StateLog : Component
         if (now == last) return;
         last = now;
         Loop.Log.Log($"State: {now} {places}");
+    }
+
+    private void AppendScreen()
+    {
+        var top = UIManager.Instance?.TopView();
+        key.Append("screen=").Append(GameManager.Instance.GameState).Append(" top=").Append(top?.UIViewType.ToString() ?? "None");
+        var settled = top is null || !(Loop.Tweens.IsTweening(top.canvasGroup) || Loop.Tweens.IsTweening(top.holderRect));
+        key.Append(" settled=").Append(settled ? "yes" : "no");
+        key.Append(" focus=").Append(viewKeyboard?.Focused?.SceneObject.Name ?? "-");
+        key.Append(" controls=");
+        places.Append(" controls_at=");
+        if (top is null || !settled) return;
+        ViewControls.Collect(top, controls);
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var name = controls[i].SceneObject.Name;
+            key.Append(i == 0 ? "" : ",").Append(name);
+            AppendPlace(places.Append(i == 0 ? "" : ";").Append(name).Append('@'), controls[i].SceneObject.RectTransform);
+        }
     }
 
     private string Phase(GameManager game, DiceManager dice)

@@ -71,7 +71,10 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs until the window closes, the game quits, or the set time is up; the exit code.</summary>
     public int Run(GameLoop loop)
     {
-        var timings = new FrameTimings(options.BenchSeconds is { } b ? (int)(b * 60) + 60 : 1024);
+        var expected = options.BenchSeconds is { } b ? (int)(b * 60) + 60 : 1024;
+        var timings = new FrameTimings(expected);
+        var engineTimings = new FrameTimings(expected);
+        var drawTimings = new FrameTimings(expected);
         var firstFrameMs = 0d;
         var collectionsAtStart = 0;
         var allocatedAtStart = 0L;
@@ -115,6 +118,9 @@ public sealed class RaylibHost : IDisposable
             {
                 // The first frame carries start-up work (textures, fonts); it is reported on its own.
                 timings.Add(stepMs);
+                var drawMs = renderer?.LastRenderMs ?? 0d;
+                drawTimings.Add(drawMs);
+                engineTimings.Add(stepMs - drawMs);
                 quads += renderer?.QuadCount ?? 0;
                 commands += renderer?.CommandCount ?? 0;
             }
@@ -130,6 +136,10 @@ public sealed class RaylibHost : IDisposable
                 Math.Round(firstFrameMs, 1),
                 Math.Round(timings.Percentile(50), 3),
                 Math.Round(timings.Percentile(99), 3),
+                Math.Round(engineTimings.Percentile(50), 3),
+                Math.Round(engineTimings.Percentile(99), 3),
+                Math.Round(drawTimings.Percentile(50), 3),
+                Math.Round(drawTimings.Percentile(99), 3),
                 Math.Round(timings.Count / steadySeconds, 1),
                 timings.Count,
                 Math.Round(elapsed, 2),

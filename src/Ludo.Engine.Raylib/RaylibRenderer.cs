@@ -56,7 +56,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Sprite textures held.</summary>
     public int TextureCount => textures.Count;
 
+    /// <summary>Milliseconds the last <see cref="Render"/> took: building the draw list and issuing its draw calls.</summary>
+    public double LastRenderMs { get; private set; }
+
     public void Render(GameLoop loop)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            RenderFrame();
+        }
+        finally
+        {
+            LastRenderMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+    }
+
+    private void RenderFrame()
     {
         var list = builder.Build();
         letterbox = Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), list.ScreenSize);

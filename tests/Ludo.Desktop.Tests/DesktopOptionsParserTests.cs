@@ -29,17 +29,6 @@ public class DesktopOptionsParserTests
         }, options);
     }
 
-    [Theory]
-    [InlineData("blue", PlayerDataType.BLUE)]
-    [InlineData("Yellow", PlayerDataType.YELLOW)]
-    public void The_person_plays_a_colour_named_in_any_case(string name, PlayerDataType colour)
-    {
-        var options = DesktopOptionsParser.Parse(["--person", name, "--players", "2", "--type", "quick"], out var error);
-
-        Assert.Null(error);
-        Assert.Equal((colour, 2, MatchType.Quick), (options!.Person, options.Players, options.MatchType));
-    }
-
     [Fact]
     public void The_test_options_give_the_die_values_in_order_and_the_state_log()
     {
@@ -94,10 +83,9 @@ public class DesktopOptionsParserTests
     [InlineData("--players needs 2, 3 or 4", "--autoplay", "--players", "5")]
     [InlineData("--type needs classic or quick", "--autoplay", "--type", "blitz")]
     [InlineData("--pawn-style needs chip or map", "--pawn-style", "star")]
-    [InlineData("--person needs red, blue, green or yellow", "--person", "purple")]
-    [InlineData("--person needs red, blue, green or yellow", "--person", "1")]
-    [InlineData("--person needs red, blue, green or yellow", "--person")]
-    [InlineData("--person plays against the computer; --autoplay", "--autoplay", "--person", "red")]
+    [InlineData("Unknown option --person", "--person", "red")]
+    [InlineData("--players and --type choose watch mode's matches: add --autoplay", "--players", "3")]
+    [InlineData("--players and --type choose watch mode's matches: add --autoplay", "--type", "quick")]
     [InlineData("--autoplay takes no value", "--autoplay=yes")]
     [InlineData("--data-dir needs a folder", "--data-dir", "--seed", "1")]
     [InlineData("--dice needs die values 1 to 6", "--dice", "6,7")]

@@ -62,6 +62,17 @@ public sealed class GameWindow : IDisposable
         throw new Xunit.Sdk.XunitException($"No state with {what} within {StepTimeout.TotalSeconds} s; last: {last?.Line ?? "none"}");
     }
 
+    /// <summary>Waits until <paramref name="view"/> is on top with its animations over, then returns that state.</summary>
+    public MatchState WaitForView(string view) =>
+        WaitFor(s => s.Top == view && s.Settled, $"the {view} view on top and settled");
+
+    /// <summary>Clicks a control of the view on top by its name, where the state line says it shows.</summary>
+    public void Press(MatchState state, string control)
+    {
+        Assert.True(state.ControlsAt.TryGetValue(control, out var at), $"no control {control} on {state.Top}; it has {string.Join(", ", state.Controls)}");
+        Click(at);
+    }
+
     /// <summary>A plain click at a point of the canvas (display points, y up).</summary>
     public void Click(Vector2 canvasPoint)
     {

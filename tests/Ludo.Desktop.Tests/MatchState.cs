@@ -3,8 +3,17 @@ using System.Numerics;
 
 namespace Ludo.Desktop.Tests;
 
-/// <summary>One "State:" line of the game's log, read back: who is in turn, what a person may do, the pawns and where things show.</summary>
+/// <summary>
+/// One "State:" line of the game's log, read back: the screen on top and its controls, who is in turn,
+/// what a person may do, the pawns and where things show.
+/// </summary>
 public sealed record MatchState(
+    string Screen,
+    string Top,
+    bool Settled,
+    string Focus,
+    IReadOnlyList<string> Controls,
+    IReadOnlyDictionary<string, Vector2> ControlsAt,
     string Turn,
     string Phase,
     int Die,
@@ -33,21 +42,32 @@ public sealed record MatchState(
             }
             AddSteps(steps, word);
         }
-        var markedAt = new Dictionary<string, Vector2>();
-        foreach (var entry in fields["marked_at"].Split(';', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var at = entry.IndexOf('@');
-            markedAt[entry[..at]] = Point(entry[(at + 1)..]);
-        }
         return new MatchState(
+            fields["screen"],
+            fields["top"],
+            fields["settled"] == "yes",
+            fields["focus"],
+            fields["controls"].Split(',', StringSplitOptions.RemoveEmptyEntries),
+            Places(fields["controls_at"]),
             fields["turn"],
             fields["phase"],
             int.Parse(fields["die"], CultureInfo.InvariantCulture),
             steps,
             fields["marked"].Split(',', StringSplitOptions.RemoveEmptyEntries),
             fields.TryGetValue("die_at", out var die) ? Point(die) : new Vector2(float.NaN),
-            markedAt,
+            Places(fields["marked_at"]),
             line);
+    }
+
+    private static Dictionary<string, Vector2> Places(string text)
+    {
+        var places = new Dictionary<string, Vector2>();
+        foreach (var entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var at = entry.IndexOf('@');
+            places[entry[..at]] = Point(entry[(at + 1)..]);
+        }
+        return places;
     }
 
     private static void AddSteps(Dictionary<string, int[]> steps, string word)

@@ -6,7 +6,7 @@ using System.Text.Json.Nodes;
 namespace Ludo.Desktop.Bench;
 
 /// <summary>
-/// Measures the desktop game (its own --bench run in a child process), then a bare Raylib loop drawing
+/// Measures the desktop game (its own --bench run in a child process, watching a four-colour computer match), then a bare Raylib loop drawing
 /// as many textured quads per frame, and prints both with their ratio as JSON. Needs a display
 /// (run it under xvfb-run on a machine without one).
 /// </summary>
@@ -45,7 +45,7 @@ public static class Program
         var dataDir = Path.Combine(Path.GetTempPath(), "ludo-bench-" + Guid.NewGuid().ToString("N"));
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ludo.Desktop.dll"));
-        foreach (var a in new[] { "--bench", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir, "--seed", "1" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "--bench", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir, "--seed", "1", "--autoplay" }) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEnd();

@@ -61,6 +61,9 @@ public sealed class GameLoop
     public ObjectStore Objects { get; }
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>How the host opens an address; none on a host that cannot (headless, tests).</summary>
+    public IUrlOpener? UrlOpener { get; set; }
+
     /// <summary>Set by the game's quit control; the host closes when it sees it.</summary>
     public bool IsQuitRequested { get; private set; }
 
@@ -103,6 +106,17 @@ public sealed class GameLoop
     }
 
     public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>Opens an address in the system's browser or store app; false when the host has no way to, or refused it.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (UrlOpener is null)
+        {
+            Log.Log($"Cannot open \"{address}\": this host has no way to open addresses.");
+            return false;
+        }
+        return UrlOpener.Open(address);
+    }
 
     /// <summary>The app is closing: every woken component hears it, then every object is destroyed.</summary>
     public void Shutdown()

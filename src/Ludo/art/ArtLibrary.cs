@@ -43,6 +43,9 @@ public sealed class ArtLibrary
         _emoji = take(EmojiPainter.Count);
         _badges = take(4);
         Panel = take(1)[0];
+        FocusRing = take(1)[0];
+        ResultGlow = take(1)[0];
+        ResultRow = take(1)[0];
         var colours = Enum.GetValues<ButtonColour>();
         _buttons = new Dictionary<(ButtonColour, bool), Sprite>();
         foreach (var c in colours)
@@ -78,7 +81,18 @@ public sealed class ArtLibrary
     /// <summary>A 9-slice panel with a header band; see <see cref="PanelBorders"/>.</summary>
     public Sprite Panel { get; }
 
+    /// <summary>The keyboard focus outline, 9-sliced by <see cref="FocusRingBorders"/>.</summary>
+    public Sprite FocusRing { get; }
+
+    /// <summary>A white halo with rays behind the result screen's medallion, tinted when shown.</summary>
+    public Sprite ResultGlow { get; }
+
+    /// <summary>A rounded white card for one result row, 9-sliced by <see cref="ResultRowBorders"/>.</summary>
+    public Sprite ResultRow { get; }
+
+    public SliceBorders ResultRowBorders => ResultPainter.RowBorders;
     public SliceBorders PanelBorders => UiPainter.PanelBorders;
+    public SliceBorders FocusRingBorders => UiPainter.FocusRingBorders;
     public SliceBorders ButtonBorders => UiPainter.ButtonBorders;
 
     /// <summary>Every sprite, in build order.</summary>
@@ -140,6 +154,9 @@ public sealed class ArtLibrary
         for (var i = 0; i < EmojiPainter.Count; i++) { var id = i; yield return () => EmojiPainter.PaintEmoji(id); }
         for (var r = 1; r <= 4; r++) { var rank = r; yield return () => BadgePainter.PaintBadge(rank); }
         yield return UiPainter.PaintPanel;
+        yield return UiPainter.PaintFocusRing;
+        yield return ResultPainter.PaintGlow;
+        yield return ResultPainter.PaintRow;
         foreach (var c in Enum.GetValues<ButtonColour>())
         {
             yield return () => UiPainter.PaintButton(c, false);

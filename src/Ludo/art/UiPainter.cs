@@ -11,6 +11,10 @@ public static class UiPainter
     public const int ButtonWidth = 300;
     public const int ButtonHeight = 128;
     public const int RoundButtonSize = 136;
+    public const int FocusRingSize = 120;
+
+    /// <summary>The focus ring's corners stay round however far it stretches.</summary>
+    public static readonly SliceBorders FocusRingBorders = new(48, 48, 48, 48);
 
     /// <summary>The panel stretches between these borders; the header stays inside the top one.</summary>
     public static readonly SliceBorders PanelBorders = new(56, 96, 56, 56);
@@ -79,6 +83,18 @@ public static class UiPainter
         var gloss = new EllipseShape(c, c - 30f, 34f, 16f);
         canvas.Fill(gloss, Paint.Vertical(c - 46f, c - 14f, new Color(1f, 1f, 1f, 0.5f), new Color(1f, 1f, 1f, 0.05f)));
         return new Sprite($"round_button_{colour.ToString().ToLowerInvariant()}", canvas.ToImage(), PixelsPerUnit);
+    }
+
+    /// <summary>The keyboard focus: a glowing gold outline, 9-sliced round whatever is focused.</summary>
+    public static Sprite PaintFocusRing()
+    {
+        var canvas = new Canvas(FocusRingSize, FocusRingSize);
+        const float m = 10f;
+        var ring = Shapes.Rect(m, m, FocusRingSize - 2 * m, FocusRingSize - 2 * m, 34f);
+        canvas.Stroke(ring.Grow(2f), 12f, LudoPalette.Gold.WithAlpha(0.35f));
+        canvas.Stroke(ring, 7f, LudoPalette.Gold);
+        canvas.Stroke(ring.Grow(-3f), 2f, LudoPalette.GoldLight);
+        return new Sprite("focus_ring", canvas.ToImage(), PixelsPerUnit);
     }
 
     private static (Color Light, Color Base, Color Dark) Shades(ButtonColour colour)

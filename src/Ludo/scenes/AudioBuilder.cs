@@ -25,6 +25,11 @@ public static class AudioBuilder
         var musicSource = music.AudioSources[0];
         musicSource.Volume = manager.musicVolume * music.Volume;
         musicSource.PlayOnAwake = sounds is not null;
+        // The groups are set in the scene too: the settings, which start before the manager, set their volumes.
+        foreach (var entry in manager.AudioDataList)
+        {
+            (entry.Group == AudioGroup.MUSIC ? manager.musicAudioDatas : manager.sfxAudioDatas).Add(entry);
+        }
         return manager;
     }
 

@@ -30,6 +30,7 @@ public static class GameSceneBuilder
         managers.AddComponent<PawnSelectManager>();
         managers.AddComponent<CheatCode>();
         managers.AddComponent<SaveManager>();
+        managers.AddComponent<VibrationManager>();
         var profiles = managers.AddComponent<ProfileNameGenerator>();
         if (art is not null)
         {
@@ -49,6 +50,7 @@ public static class GameSceneBuilder
         var pawns = PawnsBuilder.Build(scene, art, sortManager);
         var screenCanvas = PlayerPanelsBuilder.Build(scene, art, board, pawns);
         KeyboardPlayBuilder.Build(managers, screenCanvas, art, pawns);
+        ViewsBuilder.Build(scene, art, managers, board, screenCanvas);
 
         var homeEffect = scene.CreateObject("PawnHomeParticle").AddComponent<ParticleBurst>();
         homeEffect.Count = 40;
@@ -63,5 +65,6 @@ public static class GameSceneBuilder
         boardManager.boardRotates = TurnTables.ComputerBoardRotates();
         boardManager.localBoardRotates = TurnTables.LocalBoardRotates();
         boardManager.pawnHomeParticle = homeEffect;
+        ServicesBuilder.Build(scene);
     }
 }

@@ -1,29 +1,156 @@
+using System.Diagnostics;
+
 namespace Ludo.Services;
 
 /// <summary>
-/// The hub between the game and its services: the game asks here, the service components answer
-/// through callback lists they subscribe to. With nobody subscribed a request does nothing.
+/// The hub between the game and its service components. The game asks here (show an ad, log an event,
+/// ask for a review) and the components that subscribed when their scene started answer; they publish
+/// their results here too, so any screen can listen without knowing who produced them. A list with no
+/// subscriber is skipped, so a request nobody serves does nothing: <see cref="ShowAd"/> then never answers.
 /// </summary>
 public static class StudioHelper
 {
-    /// <summary>Raised when the store review prompt should show.</summary>
-    public static event Action? OnReview;
+    public static Action<LevelProgressionType, SDKLevelInfo>? OnProgressionEvent;
 
-    /// <summary>Raised for every ad request, with a callback that receives whether it was shown.</summary>
-    public static event Action<AdType, string, Action<bool>>? OnRequestAd;
+    /// <summary>An event name and its parameters (text, int, long or double values; may be absent).</summary>
+    public static Action<string, Dictionary<string, object>?>? OnLogEvent;
 
-    /// <summary>Raised for every logged event name, lower-cased.</summary>
-    public static event Action<string>? OnLogEvent;
+    public static Action? OnReview;
 
-    public static void ShowAd(AdType adType, Action<bool>? onComplete = null, string placement = "")
+    public static Action<AdType, bool>? OnAdLoaded;
+    public static Action<AdType>? OnAdFailedToLoad;
+    public static Action<AdType>? OnAdOpening;
+    public static Action<AdType>? OnAdFailedToShow;
+    public static Action<AdType>? OnUserEarnedReward;
+    public static Action<AdType>? OnAdClosed;
+
+    public static Action<AdsData>? OnRemoteAdsDataLoad;
+    public static Action<AbTestData>? OnRemoteAbTestDataLoad;
+    public static Action<AdsInterval>? OnRemoteAdsIntervalLoad;
+    public static Action<NotificationData>? OnRemoteNotificationDataLoad;
+
+    /// <summary>Development switch: under a debugger every ad counts as shown through, without an ad system.</summary>
+    public static bool EditorAdsEnabled;
+
+    private static Action<AdType, string, Action<bool>>? onRequestAd;
+    private static Action<AdType, Action<bool>>? onRequestLoadAds;
+    private static Action? onAdsDisplayEvent;
+
+    /// <summary>An ad request: its type, its placement and the callback that takes whether it was shown through.</summary>
+    public static event Action<AdType, string, Action<bool>>? OnRequestAd
     {
-        OnRequestAd?.Invoke(adType, placement.ToLowerInvariant(), shown => onComplete?.Invoke(shown));
+        add => Add(ref onRequestAd, value);
+        remove => Remove(ref onRequestAd, value);
     }
 
-    public static void LogEvent(string eventName, string data = "")
+    /// <summary>A load-state question; subscribers answer the callback before returning.</summary>
+    public static event Action<AdType, Action<bool>>? OnRequestLoadAds
     {
-        OnLogEvent?.Invoke(eventName.ToLowerInvariant());
+        add => Add(ref onRequestLoadAds, value);
+        remove => Remove(ref onRequestLoadAds, value);
+    }
+
+    /// <summary>Raised for every rewarded ad request, before the ad system decides anything.</summary>
+    public static event Action? OnAdsDisplayEvent
+    {
+        add => Add(ref onAdsDisplayEvent, value);
+        remove => Remove(ref onAdsDisplayEvent, value);
+    }
+
+    /// <summary>
+    /// Asks the ad system for an ad; <paramref name="_onComplete"/> gets every answer it gives: true when
+    /// the ad was shown through, false when not. With no ad system subscribed it is never called.
+    /// </summary>
+    public static void ShowAd(AdType _adType, Action<bool>? _onComplete = null, string _placement = "")
+    {
+        var placement = _placement.ToLowerInvariant();
+        AdsEventLog(_adType, placement);
+        if (_adType == AdType.REWARDED) onAdsDisplayEvent?.Invoke();
+        if (EditorAdsEnabled && Debugger.IsAttached)
+        {
+            _onComplete?.Invoke(true);
+            // The line goes to the debugger's output: that is where this switch can take effect.
+            Debugger.Log(0, null, "ShowAd Test" + Environment.NewLine);
+            return;
+        }
+        onRequestAd?.Invoke(_adType, placement, shown => _onComplete?.Invoke(shown));
+    }
+
+    /// <summary>Whether an ad of the type is loaded now; false when nobody can tell.</summary>
+    public static bool HasLoadAds(AdType _adType)
+    {
+        var loaded = false;
+        var subscribers = onRequestLoadAds;
+        if (subscribers is null) return false;
+        subscribers(_adType, answer => loaded = answer);
+        return loaded;
+    }
+
+    /// <summary>Logs the event in lower case, with the data text, also lower-cased, under the key "data".</summary>
+    public static void LogEvent(string eventName, string _data = "")
+    {
+        LogEvent(eventName.ToLowerInvariant(), new Dictionary<string, object> { ["data"] = _data.ToLowerInvariant() });
+    }
+
+    /// <summary>Logs the event with its parameters exactly as given.</summary>
+    public static void LogEvent(string eventName, Dictionary<string, object>? _data) => OnLogEvent?.Invoke(eventName, _data);
+
+    public static void LevelProgression(LevelProgressionType levelProgressionType, int level, int totalAttempt = 1, int score = 0)
+    {
+        var info = new SDKLevelInfo { level = level, attempt = totalAttempt, score = score };
+        OnProgressionEvent?.Invoke(levelProgressionType, info);
     }
 
     public static void AskForReview() => OnReview?.Invoke();
+
+    /// <summary>Counts an ad request (not an impression) as "ad_" + type + "_" + placement, in lower case.</summary>
+    public static void AdsEventLog(AdType _adType, string _adsPlacement)
+    {
+        var name = ("ad_" + _adType + "_" + _adsPlacement).ToLowerInvariant();
+        LogEvent(name, new Dictionary<string, object>());
+    }
+
+    /// <summary>Passes an ad lifecycle event on to its list; an unknown event raises nothing.</summary>
+    public static void AdsEvent(AdsEvents adsEvents, AdType adType, bool isLoadedAds = false)
+    {
+        switch (adsEvents)
+        {
+            case AdsEvents.OnAdLoaded:
+                OnAdLoaded?.Invoke(adType, isLoadedAds);
+                break;
+            case AdsEvents.OnAdFailedToLoad:
+                OnAdFailedToLoad?.Invoke(adType);
+                break;
+            case AdsEvents.OnAdOpening:
+                OnAdOpening?.Invoke(adType);
+                break;
+            case AdsEvents.OnAdFailedToShow:
+                OnAdFailedToShow?.Invoke(adType);
+                break;
+            case AdsEvents.OnUserEarnedReward:
+                OnUserEarnedReward?.Invoke(adType);
+                break;
+            case AdsEvents.OnAdClosed:
+                OnAdClosed?.Invoke(adType);
+                break;
+        }
+    }
+
+    // The request lists may be changed while an ad SDK thread subscribes: build the new list from the
+    // current one and swap it in only if nobody changed it meanwhile, else try again.
+    private static void Add<T>(ref T? list, T? callback) where T : Delegate => Swap(ref list, callback, adding: true);
+
+    private static void Remove<T>(ref T? list, T? callback) where T : Delegate => Swap(ref list, callback, adding: false);
+
+    private static void Swap<T>(ref T? list, T? callback, bool adding) where T : Delegate
+    {
+        var current = Volatile.Read(ref list);
+        while (true)
+        {
+            var next = (T?)(adding ? Delegate.Combine(current, callback) : Delegate.Remove(current, callback));
+            var seen = Interlocked.CompareExchange(ref list, next, current);
+            if (ReferenceEquals(seen, current)) return;
+            current = seen;
+        }
+    }
 }

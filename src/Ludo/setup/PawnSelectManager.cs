@@ -2,6 +2,7 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Game;
+using Ludo.UI;
 
 namespace Ludo.Setup;
 
@@ -23,6 +24,9 @@ public sealed class PawnSelectManager : Component
 
     /// <summary>The panel, faded in and out.</summary>
     public CanvasGroup? selectPanel;
+
+    /// <summary>The pawn-style view.</summary>
+    public UIView? _pawnTypeSelectView;
 
     /// <summary>The stored style name, "CHIP" or "MAP"; "MAP" when none is stored.</summary>
     public string SelectPawn
@@ -51,6 +55,8 @@ public sealed class PawnSelectManager : Component
         foreach (var select in pawnSelects) select.SetPawn(false);
         pawnSelect.SetPawn(true);
     }
+
+    public void ShowPawnSelectView() => _pawnTypeSelectView?.Show();
 
     /// <summary>Fades the panel in while its background springs up; it takes taps once fully shown.</summary>
     public void ShowPanel()

@@ -8,7 +8,7 @@ namespace Ludo.UI;
 /// <summary>
 /// Match play from the keyboard for a person on this device: Space or Enter rolls the live die; the
 /// number keys pick among the marked pawns, numbered on the board in pawn order, and Tab / Shift+Tab
-/// move a focus that Enter (or Space) picks. Each key goes through the same control a click presses,
+/// move a focus that Enter (or Space) picks. The keys come from <see cref="ViewKeyboard"/>. Each key goes through the same control a click presses,
 /// so the rules see no difference. Keeps the hint line saying what the keys do now.
 /// </summary>
 public sealed class KeyboardPlay : Component
@@ -31,10 +31,6 @@ public sealed class KeyboardPlay : Component
     /// <summary>The index in <see cref="Marked"/> that Enter picks.</summary>
     public int Focus => focus;
 
-    protected override void OnEnable() => Loop.Events.KeyPressed += OnKey;
-
-    protected override void OnDisable() => Loop.Events.KeyPressed -= OnKey;
-
     protected override void LateUpdate()
     {
         FindMarked();
@@ -50,8 +46,10 @@ public sealed class KeyboardPlay : Component
         if (hintLabel.Text != hint) hintLabel.Text = hint;
     }
 
-    private void OnKey(Key key, bool shift)
+    /// <summary>A key meant for the match; <see cref="ViewKeyboard"/> hands it on while the match is on top.</summary>
+    public void OnKey(Key key, bool shift)
     {
+        if (!IsActiveAndEnabled) return;
         FindMarked();
         switch (key)
         {

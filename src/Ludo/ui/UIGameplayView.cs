@@ -1,27 +1,115 @@
-using Ludo.Engine.Core;
+using System.Globalization;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.UI;
 using Ludo.Game;
+using Ludo.Services;
 
 namespace Ludo.UI;
 
-/// <summary>The in-match view and its get-six control.</summary>
-public sealed class UIGameplayView : Component
+/// <summary>
+/// The in-match view: back and settings buttons, and the get-six control that trades a rewarded ad for
+/// a guaranteed six, a few times per match. While it is hidden the player panels and dice ignore taps.
+/// </summary>
+public sealed class UIGameplayView : UIView
 {
     public static UIGameplayView? Instance { get; private set; }
 
-    /// <summary>Refreshes the get-six control for the colour in turn.</summary>
+    public Button? settingsButton;
+    public Button? getSixButton;
+    public Label? getSixText;
+    public Image? bgImage;
+    public List<Sprite> bgSprites = new();
+
+    /// <summary>The pointer-input receiver of the player panels' canvas.</summary>
+    public GraphicRaycaster? canvasPlayerGrapicRayCast;
+
+    private GameManager? subscribed;
+
+    // Counts get-six requests: an ad answer counts only for the latest one, and only once.
+    private int sixRequest;
+    private int answeredSixRequest;
+
+    /// <summary>The control shows in computer matches only and takes taps during the person's turn.</summary>
     public void OnSwitchTurn(PlayerDataType playerTurn, GameMode gameMode, PlayerDataType selectPlayer)
     {
+        if (getSixButton is null) return;
+        getSixButton.SceneObject.SetActive(gameMode == GameMode.COMPUTER);
+        getSixButton.Interactable = playerTurn == selectPlayer;
+        UpdateSixText();
     }
 
-    /// <summary>Whether the get-six control accepts taps.</summary>
+    /// <summary>Whether the get-six control accepts taps; every roll switches it off.</summary>
     public void SixButtonControl(bool isInteractable)
     {
+        if (getSixButton is not null) getSixButton.Interactable = isInteractable;
+    }
+
+    public void UpdateSixText()
+    {
+        if (getSixText is not null) getSixText.Text = GameManager.Instance.totalSix.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnClickGetSixButton()
+    {
+        if (GameManager.Instance.totalSix <= 0) return;
+        SixButtonControl(false);
+        var request = ++sixRequest;
+        StudioHelper.ShowAd(AdType.REWARDED, shown => OnSixAdAnswered(request, shown), "");
+    }
+
+    public void OnClickBackButton() => UIManager.Instance?.OnClickExitGame();
+
+    public void OnClickSettingsButton() => UIManager.Instance?.settingsManager?.ShowSettingsView();
+
+    public override void Show()
+    {
+        base.Show();
+        if (canvasPlayerGrapicRayCast is not null) canvasPlayerGrapicRayCast.Enabled = true;
+    }
+
+    public override void Hide(bool instant)
+    {
+        base.Hide(instant);
+        if (canvasPlayerGrapicRayCast is not null) canvasPlayerGrapicRayCast.Enabled = false;
     }
 
     protected override void Awake() => Instance = this;
 
+    // Replaces the base start-up: the back button opens the exit prompt instead of hiding the view.
+    protected override void Start()
+    {
+        subscribed = GameManager.Instance;
+        if (subscribed is not null) subscribed.OnSwitchTurn += OnSwitchTurn;
+        backButton?.OnClick.AddListener(OnClickBackButton);
+        settingsButton?.OnClick.AddListener(OnClickSettingsButton);
+        getSixButton?.OnClick.AddListener(OnClickGetSixButton);
+    }
+
     protected override void OnDestroy()
     {
+        if (subscribed is not null) subscribed.OnSwitchTurn -= OnSwitchTurn;
+        backButton?.OnClick.RemoveListener(OnClickBackButton);
+        settingsButton?.OnClick.RemoveListener(OnClickSettingsButton);
+        getSixButton?.OnClick.RemoveListener(OnClickGetSixButton);
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// A six is given only for the latest request, once, and only while the person may still roll: an
+    /// ad system may answer twice or late, and a reward then would roll another colour's die or leave a
+    /// six waiting for the next roll.
+    /// </summary>
+    private void OnSixAdAnswered(int request, bool shown)
+    {
+        if (!shown || request != sixRequest || request == answeredSixRequest) return;
+        answeredSixRequest = request;
+        var game = GameManager.Instance;
+        var dice = DiceManager.Instance;
+        if (!game.isGameStart || game.playerTurn != game.selectPlayer || !dice.isDiceClickable) return;
+        dice.NextDiceSix = true;
+        dice.DiceClick();
+        game.TotalSix = game.totalSix - 1;
+        UpdateSixText();
+        if (game.totalSix <= 0) SixButtonControl(false);
     }
 }

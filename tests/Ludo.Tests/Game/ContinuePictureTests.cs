@@ -92,7 +92,7 @@ public sealed class ContinuePictureTests(ArtLibraryFixture art) : IClassFixture<
         using var fx = new GameFixture(76, folder.Path, art.Library);
 
         Assert.False(fx.Game.CheckSaveDataAvailable());
-        Assert.Contains("picture", Assert.Single(fx.LogLines).Message);
+        Assert.Contains("picture", Assert.Single(SavedMatchAssert.RecordLines(fx)).Message);
         Assert.StartsWith("playerSaveData.json.corrupt-", Assert.Single(folder.StoredFiles()));
     }
 

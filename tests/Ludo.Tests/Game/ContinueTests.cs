@@ -113,9 +113,9 @@ public sealed class ContinueTests : IDisposable
             fx.Run(90f);
             Assert.Contains(fx.StoredMatch()!.pawnInfos!, p => p.pawnStep > 0);
 
-            fx.StartLocalMatch(MatchType.Quick, (PlayerDataType.GREEN, PlayerSelectType.HUMAN), (PlayerDataType.BLUE, PlayerSelectType.COMPUTER));
+            fx.StartLocalMatch(MatchType.Quick, (PlayerDataType.BLUE, PlayerSelectType.COMPUTER), (PlayerDataType.GREEN, PlayerSelectType.HUMAN));
             var stored = fx.StoredMatch()!;
-            Assert.Equal([PlayerDataType.GREEN, PlayerDataType.BLUE], stored.activePlayerSequence);
+            Assert.Equal([PlayerDataType.BLUE, PlayerDataType.GREEN], stored.activePlayerSequence);
             Assert.Equal(8, stored.pawnInfos!.Count);
             Assert.All(stored.pawnInfos, p => Assert.Equal(0, p.pawnStep));
             Assert.All(stored.playerScores!, s => Assert.Equal(0, s.score));
@@ -152,14 +152,15 @@ public sealed class ContinueTests : IDisposable
             var names = new List<string>();
             var overlays = 0;
             fx.Game.OnGameOverlay += () => overlays++;
-            StudioHelper.OnLogEvent += names.Add;
+            void OnLogEvent(string name, Dictionary<string, object>? _) => names.Add(name);
+            StudioHelper.OnLogEvent += OnLogEvent;
             try
             {
                 fx.ContinueMatch();
             }
             finally
             {
-                StudioHelper.OnLogEvent -= names.Add;
+                StudioHelper.OnLogEvent -= OnLogEvent;
             }
 
             Assert.Equal(["match_continue"], names);

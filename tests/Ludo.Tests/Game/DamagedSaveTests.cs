@@ -45,7 +45,7 @@ public sealed class DamagedSaveTests : IDisposable
 
         Assert.False(fx.Game.CheckSaveDataAvailable());
         Assert.False(fx.Game.CheckSaveDataAvailable());
-        var line = Assert.Single(fx.LogLines);
+        var line = Assert.Single(SavedMatchAssert.RecordLines(fx));
         Assert.True(line.IsError);
         Assert.Contains(GameConstant.playerSaveData, line.Message);
         var aside = Assert.Single(folder.StoredFiles());
@@ -72,7 +72,7 @@ public sealed class DamagedSaveTests : IDisposable
 
         Assert.False(fx.Game.CheckSaveDataAvailable());
         Assert.False(fx.Game.CheckSaveDataAvailable());
-        var line = Assert.Single(fx.LogLines);
+        var line = Assert.Single(SavedMatchAssert.RecordLines(fx));
         Assert.False(line.IsError);
         Assert.Contains(GameConstant.playerSaveData, line.Message);
         Assert.Empty(folder.StoredFiles());
@@ -90,7 +90,7 @@ public sealed class DamagedSaveTests : IDisposable
         using var fx = new GameFixture(82, folder.Path);
 
         Assert.True(fx.Game.CheckSaveDataAvailable());
-        Assert.Empty(fx.LogLines);
+        Assert.Empty(SavedMatchAssert.RecordLines(fx));
         fx.ContinueMatch();
         Assert.Equal(7, fx.Pawn(PlayerDataType.BLUE, 0).pawnStep);
     }

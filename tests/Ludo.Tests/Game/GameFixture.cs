@@ -7,13 +7,14 @@ using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Scenes;
 using Ludo.Setup;
+using Ludo.UI;
 using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.Game;
 
 /// <summary>
 /// The real game scene, headless on a fake clock, with the match settings written as the setup menu
-/// would write them. Dispose shuts the loop down, which clears every shared instance.
+/// would write them, started and continued through the view manager as the screens do. Dispose shuts the loop down, which clears every shared instance.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -75,6 +76,7 @@ public sealed class GameFixture : IDisposable
     public GameManager Game => GameManager.Instance;
     public DiceManager Dice => DiceManager.Instance;
     public BoardTypeSelect Board => Game._boardTypeSelect;
+    public UIManager Views => UIManager.Instance!;
 
     public PlayerController Controller(PlayerDataType colour) => Game.GetPlayerController(colour)!;
 
@@ -87,8 +89,7 @@ public sealed class GameFixture : IDisposable
         Game.playerNumber = players;
         Game.matchType = type;
         Game.selectPlayer = person;
-        Game.GameStart();
-        Dice.SubscribeDice();
+        Views.Play();
     }
 
     /// <summary>A local match of the given colours in turn order, each played as given.</summary>
@@ -96,16 +97,11 @@ public sealed class GameFixture : IDisposable
     {
         var selection = SelectionManager.Instance ?? Scene.CreateObject("Selection").AddComponent<SelectionManager>();
         selection.SetLocalMatch(Game, type, colours);
-        Game.GameStart();
-        Dice.SubscribeDice();
+        Views.Play();
     }
 
     /// <summary>Continues the saved match, as the lobby's continue control does.</summary>
-    public void ContinueMatch()
-    {
-        Game.ContinueGame();
-        Dice.SubscribeDice();
-    }
+    public void ContinueMatch() => Views.Continue();
 
     /// <summary>The saved match as stored now, read afresh from the data folder.</summary>
     public PlayerSaveData? StoredMatch() => Loop.Objects.Load<PlayerSaveData>(GameConstant.playerSaveData);

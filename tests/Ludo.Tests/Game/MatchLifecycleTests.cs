@@ -12,11 +12,12 @@ public sealed class MatchLifecycleTests
         using var fx = new GameFixture();
         var names = new List<string>();
         var events = new List<string>();
+        void OnLogEvent(string name, Dictionary<string, object>? _) => names.Add(name);
         fx.Game.OnResetGame += () => events.Add("reset");
         fx.Game.OnGameStart += () => events.Add("start");
         fx.Game.OnSwitchTurn += (turn, mode, person) => events.Add($"turn {turn} {mode} {person}");
         fx.Game.OnGameOverlay += () => events.Add("overlay");
-        StudioHelper.OnLogEvent += names.Add;
+        StudioHelper.OnLogEvent += OnLogEvent;
         try
         {
             fx.StartLocalMatch(MatchType.Classic,
@@ -25,7 +26,7 @@ public sealed class MatchLifecycleTests
         }
         finally
         {
-            StudioHelper.OnLogEvent -= names.Add;
+            StudioHelper.OnLogEvent -= OnLogEvent;
         }
 
         Assert.Equal(
@@ -90,11 +91,8 @@ public sealed class MatchLifecycleTests
     {
         using var fx = new GameFixture();
         var requests = new List<AdType>();
-        void OnRequest(AdType type, string placement, Action<bool> answer)
-        {
-            requests.Add(type);
-            answer(false);
-        }
+        // Only watches: the scene's ad system answers, refusing an interstitial this soon after start.
+        void OnRequest(AdType type, string placement, Action<bool> answer) => requests.Add(type);
         var ended = 0;
         fx.Game.ShowInterstitialAds(() => ended++);
         Assert.Equal(1, ended);

@@ -1,3 +1,4 @@
+using Ludo.Engine.Diagnostics;
 using Ludo.Game;
 
 namespace Ludo.Tests.Game;
@@ -5,6 +6,10 @@ namespace Ludo.Tests.Game;
 /// <summary>Compares a stored record with the match on the board, and the board with itself.</summary>
 public static class SavedMatchAssert
 {
+    /// <summary>The errors and the lines about the saved match; the scene's services log start-up lines of their own.</summary>
+    public static IEnumerable<LogLine> RecordLines(GameFixture fx) =>
+        fx.LogLines.Where(l => l.IsError || l.Message.Contains(GameConstant.playerSaveData));
+
     /// <summary>The record holds exactly the match in memory: settings, turn, order, kinds, profiles, every pawn, score and finished count.</summary>
     public static void RecordMatchesBoard(GameFixture fx, PlayerSaveData? stored, string when)
     {

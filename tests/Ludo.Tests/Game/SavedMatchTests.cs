@@ -66,9 +66,9 @@ public sealed class SavedMatchTests
     public void A_new_local_match_stores_the_kinds_after_the_last_colour_in_turn_order()
     {
         var saves = MatchStartStores(fx => fx.StartLocalMatch(MatchType.Quick,
-            (PlayerDataType.GREEN, PlayerSelectType.HUMAN), (PlayerDataType.YELLOW, PlayerSelectType.COMPUTER), (PlayerDataType.RED, PlayerSelectType.HUMAN)));
+            (PlayerDataType.RED, PlayerSelectType.HUMAN), (PlayerDataType.GREEN, PlayerSelectType.HUMAN), (PlayerDataType.YELLOW, PlayerSelectType.COMPUTER)));
 
-        string[] colours = ["GREEN", "YELLOW", "RED"];
+        string[] colours = ["RED", "GREEN", "YELLOW"];
         Assert.Equal(
             Settings().Concat(colours.SelectMany(c => Pawns(c).Append("score " + c))).Concat(colours.Select(c => "kind " + c)),
             Changes(saves));
@@ -89,12 +89,12 @@ public sealed class SavedMatchTests
             Assert.True(complete == fx.Game.CheckSaveDataAvailable(), $"store {k} of {saves.Count}");
             if (complete)
             {
-                Assert.Empty(fx.LogLines);
+                Assert.Empty(SavedMatchAssert.RecordLines(fx));
                 fx.ContinueMatch();
                 SavedMatchAssert.RecordMatchesBoard(fx, saves[k], "after the last store");
                 continue;
             }
-            var line = Assert.Single(fx.LogLines);
+            var line = Assert.Single(SavedMatchAssert.RecordLines(fx));
             Assert.False(line.IsError);
             Assert.Contains("cut short", line.Message);
             Assert.Empty(folder.StoredFiles());

@@ -17,11 +17,14 @@ public sealed class TestDataFolder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>The files in the folder's object store, by name.</summary>
+    /// <summary>The saved match's files in the folder's object store, by name; the settings record beside them is left out.</summary>
     public string[] StoredFiles()
     {
         var objects = System.IO.Path.Combine(Path, Ludo.Engine.Storage.ObjectStore.FolderName);
-        return Directory.Exists(objects) ? Directory.GetFiles(objects).Select(System.IO.Path.GetFileName).OfType<string>().Order().ToArray() : [];
+        return Directory.Exists(objects)
+            ? Directory.GetFiles(objects).Select(System.IO.Path.GetFileName).OfType<string>()
+                .Where(name => name.StartsWith(Ludo.Game.GameConstant.playerSaveData, StringComparison.Ordinal)).Order().ToArray()
+            : [];
     }
 
     public void Dispose()

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Hosting;
-using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Setup;
@@ -10,8 +8,8 @@ using Ludo.Tests.Game;
 namespace Ludo.Tests.Setup;
 
 /// <summary>
-/// The real game scene, headless on a fake clock, with a small pawn-style panel added to it: a faded
-/// panel whose background holds one button per style, each with its mark. The panel starts open.
+/// The real game scene, headless on a fake clock, with the lobby's pawn-style view opened: a faded
+/// panel whose card holds one button per style, each with its mark. The panel starts open.
 /// </summary>
 public sealed class PawnStyleFixture : IDisposable
 {
@@ -25,8 +23,9 @@ public sealed class PawnStyleFixture : IDisposable
             beforeLoad: loop =>
             {
                 if (storedStyle is not null) loop.Preferences.SetString(PawnSelectManager.PawnSelectKey, storedStyle);
-            },
-            addToScene: BuildPanel);
+            });
+        game.Views.OnClickPawnSelect();
+        game.Run(0.5f);
     }
 
     public GameLoop Loop => game.Loop;
@@ -60,37 +59,4 @@ public sealed class PawnStyleFixture : IDisposable
     public void Run(float seconds) => game.Run(seconds);
 
     public void Dispose() => game.Dispose();
-
-    private static void BuildPanel(Scene scene)
-    {
-        var canvasObject = scene.CreateObject("PawnStyleCanvas", isRect: true);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = 100;
-        canvasObject.AddComponent<CanvasScaler>();
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var panel = canvasObject.CreateChild("SelectPanel");
-        panel.RectTransform.Stretch();
-        var group = panel.AddComponent<CanvasGroup>();
-        var background = panel.CreateChild("Background");
-        background.RectTransform.SizeDelta = new Vector2(600f, 400f);
-        background.AddComponent<Image>().RaycastTarget = false;
-
-        var manager = scene.FindComponent<PawnSelectManager>()!;
-        manager.selectPanel = group;
-        manager.selectPanelBackground = background.Transform;
-        foreach (var type in Enum.GetValues<PawnType>())
-        {
-            var o = background.CreateChild($"Style_{type}");
-            o.RectTransform.SizeDelta = new Vector2(200f, 200f);
-            o.RectTransform.AnchoredPosition = new Vector2(type == PawnType.CHIP ? -150f : 150f, 0f);
-            o.AddComponent<Image>();
-            var mark = o.CreateChild("Mark").AddComponent<Image>();
-            mark.RaycastTarget = false;
-            var select = o.AddComponent<PawnSelect>();
-            select.pawnType = type;
-            select.pawnTypeButton = o.AddComponent<Button>();
-            select.selectImage = mark;
-            manager.pawnSelects.Add(select);
-        }
-    }
 }

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Ludo.Art;
+using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.UI;
+using Ludo.UI;
+
+namespace Ludo.Scenes;
+
+/// <summary>
+/// Builds the in-match view and the Quick-match title card. The view is see-through: only its own
+/// controls catch taps, so the board, pawns, panels and dice under it stay usable. Its top bar sits above
+/// the top panels, and the get-six control between the bottom ones, next to the person's panel and clear
+/// of the keyboard hint line under them.
+/// </summary>
+public static class GameplayViewBuilder
+{
+    private const float TopBarY = 842f;
+    private const float TopButtonX = 444f;
+    private const float TopButtonSize = 116f;
+
+    /// <summary>Level with the bottom panels, in the gap between them.</summary>
+    private static readonly Vector2 GetSixPosition = new(0f, -600f);
+
+    private const float GetSixSize = 124f;
+    private const float CountBadgeSize = 54f;
+    private static readonly Vector2 CountBadgeOffset = new(42f, 44f);
+
+    /// <summary>The colour of the keyboard hint line under the board, so the bottom texts read as one set.</summary>
+    private static readonly Color CaptionColour = Color.FromHex("#C9D6EA");
+
+    private static readonly Vector2 CardSize = new(900f, 420f);
+
+    /// <summary>Where the card waits before and after its run: well below or above the 1920-high canvas.</summary>
+    private const float CardParkedY = -1500f;
+
+    private const float BandCentreFromTop = 43f;
+
+    public static void Build(ViewContext context)
+    {
+        var art = context.Art;
+        var view = ViewKit.CreateView<UIGameplayView>(context.Canvas, context.Manager, "GameplayView", UIViewType.GameplayMenu,
+            overlay: false, move: HolderAnimationType.SliderTop);
+        var holder = view.holderRect.SceneObject;
+
+        view.backButton = ViewKit.RoundButton(holder, "BackButton", IconKind.Back, ButtonColour.Red, TopButtonSize,
+            new Vector2(-TopButtonX, TopBarY), art);
+        view.settingsButton = ViewKit.RoundButton(holder, "SettingsButton", IconKind.Settings, ButtonColour.Blue, TopButtonSize,
+            new Vector2(TopButtonX, TopBarY), art);
+        BuildGetSix(holder, view, art);
+        view.canvasPlayerGrapicRayCast = context.PanelCanvas.GetComponent<GraphicRaycaster>();
+
+        BuildTitleCard(context);
+    }
+
+    private static void BuildGetSix(SceneObject holder, UIGameplayView view, ArtLibrary? art)
+    {
+        var button = ViewKit.RoundButton(holder, "GetSixButton", IconKind.GetSix, ButtonColour.Yellow, GetSixSize, GetSixPosition, art);
+        // A used-up or waiting control reads as switched off.
+        button.Transition = ButtonTransition.ColorTint;
+        button.PressedColor = Color.White;
+        button.DisabledColor = new Color(0.55f, 0.55f, 0.6f, 0.75f);
+        var badge = ViewKit.Picture(button.SceneObject, "CountBadge", new Vector2(CountBadgeSize, CountBadgeSize), CountBadgeOffset,
+            art?.RoundButton(ButtonColour.Red));
+        if (art is null) badge.Color = LudoPalette.Base(0);
+        var count = ViewKit.Text(badge.SceneObject, "Count", "3", 32f, ViewKit.OnButton, new Vector2(CountBadgeSize, CountBadgeSize),
+            new Vector2(0f, 2f), bold: true);
+        count.Wrap = false;
+        var caption = ViewKit.Text(button.SceneObject, "Caption", "Get a 6", 30f, CaptionColour, new Vector2(180f, 40f),
+            new Vector2(0f, -GetSixSize / 2f - 24f), bold: true);
+        caption.Wrap = false;
+        view.getSixButton = button;
+        view.getSixText = count;
+        // Hidden until a computer match gives the first turn.
+        button.SceneObject.SetActive(false);
+    }
+
+    private static void BuildTitleCard(ViewContext context)
+    {
+        var art = context.Art;
+        var root = context.Canvas.CreateChild("QuickMatchTitle");
+        root.RectTransform.Stretch();
+        var group = root.AddComponent<CanvasGroup>();
+        // The card passes over the board while the first turn begins; taps go through it.
+        group.BlocksRaycasts = false;
+
+        var card = ViewKit.Panel(root, "Card", CardSize, new Vector2(0f, CardParkedY), art);
+        card.RaycastTarget = false;
+        var cardObject = card.SceneObject;
+        var top = CardSize.Y / 2f;
+        var heading = ViewKit.Text(cardObject, "Heading", "Quick Match", 46f, ViewKit.OnButton, new Vector2(CardSize.X - 80f, 70f),
+            new Vector2(0f, top - BandCentreFromTop), bold: true);
+        heading.Wrap = false;
+        ViewKit.Picture(cardObject, "Trophy", new Vector2(130f, 130f), new Vector2(0f, 25f), art?.Icon(IconKind.Trophy));
+        var subtitle = ViewKit.Text(cardObject, "Subtitle", "", 44f, ViewKit.Ink, new Vector2(CardSize.X - 80f, 70f),
+            new Vector2(0f, -105f), bold: true);
+        subtitle.Wrap = false;
+        heading.Transform.LocalScale = Vector3.Zero;
+        subtitle.Transform.LocalScale = Vector3.Zero;
+
+        var overlay = root.AddComponent<GameplayOverlay>();
+        overlay.overlayBackground = card.RectTransform;
+        overlay.headingText = heading;
+        overlay.subtitleText = subtitle;
+        overlay.overlayCanvas = group;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Ludo.Art;
+using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.UI;
+using Ludo.Game;
+using Ludo.Setup;
+using Ludo.UI;
+
+namespace Ludo.Scenes;
+
+/// <summary>Builds the lobby and the pawn-style view.</summary>
+public static class LobbyBuilder
+{
+    public static readonly Color NightTop = Color.FromHex("#0B1426");
+    public static readonly Color NightBottom = Color.FromHex("#233B63");
+    public static readonly Color Caption = Color.FromHex("#B7C6DA");
+    public static readonly Color Mark = LudoPalette.Gold;
+
+    private const int NightBands = 24;
+    private static readonly string[] TitleLetters = ["L", "U", "D", "O"];
+
+    public static void Build(ViewContext context)
+    {
+        BuildLobby(context);
+        BuildPawnStyleView(context);
+    }
+
+    /// <summary>
+    /// The opaque night sky behind the full screens: bands from dark at the top to lighter at the bottom,
+    /// with the board faintly drawn in when there is art. It also takes every tap that hits no control.
+    /// </summary>
+    public static void NightBackdrop(SceneObject parent, ArtLibrary? art)
+    {
+        ViewKit.Backdrop(parent, NightTop, "Night");
+        const float bandHeight = 1920f / NightBands;
+        for (var i = 0; i < NightBands; i++)
+        {
+            var band = ViewKit.Rect(parent, $"Band{i}", new Vector2(1080f, bandHeight + 1f), new Vector2(0f, 960f - bandHeight * (i + 0.5f)));
+            var image = band.AddComponent<Image>();
+            image.Color = Color.Lerp(NightTop, NightBottom, i / (NightBands - 1f));
+            image.RaycastTarget = false;
+        }
+        if (art is null) return;
+        var board = ViewKit.Picture(parent, "BoardDecoration", new Vector2(1500f, 1500f), new Vector2(120f, -60f), art.Board);
+        board.Color = Color.White.WithAlpha(0.07f);
+        board.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, 18f);
+    }
+
+    /// <summary>A round button carrying a picture instead of an icon.</summary>
+    public static Button RoundPictureButton(SceneObject parent, string name, Sprite? picture, ButtonColour colour, float diameter,
+        Vector2 position, ArtLibrary? art)
+    {
+        var o = ViewKit.Rect(parent, name, new Vector2(diameter, diameter), position);
+        var image = o.AddComponent<Image>();
+        image.Sprite = art?.RoundButton(colour);
+        var button = ViewKit.Pressable(o, image);
+        ViewKit.Picture(o, "Picture", new Vector2(diameter * 0.56f, diameter * 0.56f), new Vector2(0f, diameter * 0.03f), picture);
+        return button;
+    }
+
+    private static void BuildLobby(ViewContext context)
+    {
+        var art = context.Art;
+        var view = ViewKit.CreateView<UIMainMenuView>(context.Canvas, context.Manager, "Lobby", UIViewType.MainMenu, overlay: false);
+        var holder = view.holderRect.SceneObject;
+        NightBackdrop(holder, art);
+        Title(holder, art);
+
+        var vsComputer = ViewKit.PillButton(holder, "PlayComputer", "Play vs Computer", ButtonColour.Green, new Vector2(780f, 190f),
+            new Vector2(0f, 40f), art, IconKind.Play, 58f);
+        ModeButton(vsComputer, GameMode.COMPUTER);
+        var local = ViewKit.PillButton(holder, "PlayLocal", "Local Match", ButtonColour.Blue, new Vector2(780f, 190f),
+            new Vector2(0f, -170f), art, fontSize: 58f);
+        ModeButton(local, GameMode.LOCAL);
+        var resume = ViewKit.PillButton(holder, "Continue", "Continue Match", ButtonColour.Yellow, new Vector2(780f, 190f),
+            new Vector2(0f, -380f), art, fontSize: 58f);
+        view.continueButton = resume.SceneObject;
+
+        var pawnStyle = RoundPictureButton(holder, "PawnStyle", art?.Pawn(ArtLibrary.MapStyle, 0), ButtonColour.Yellow, 180f,
+            new Vector2(-280f, -680f), art);
+        var settings = ViewKit.RoundButton(holder, "Settings", IconKind.Settings, ButtonColour.Blue, 180f, new Vector2(0f, -680f), art);
+        var exit = ViewKit.RoundButton(holder, "Exit", IconKind.Close, ButtonColour.Red, 180f, new Vector2(280f, -680f), art);
+        RoundCaption(holder, "Pawns", -280f);
+        RoundCaption(holder, "Settings", 0f);
+        RoundCaption(holder, "Exit", 280f);
+
+        var lobby = view.SceneObject.AddComponent<UILobby>();
+        lobby.settingsButton = settings;
+        lobby.pawnSelectButton = pawnStyle;
+        lobby.gameExitButton = exit;
+        resume.OnClick.AddListener(lobby.OnClickContinue);
+    }
+
+    /// <summary>"LUDO" in the four colours, with a soft drop shadow, the four pawns lined up under it.</summary>
+    private static void Title(SceneObject holder, ArtLibrary? art)
+    {
+        const float letterGap = 190f;
+        const float titleY = 560f;
+        for (var i = 0; i < TitleLetters.Length; i++)
+        {
+            var x = (i - 1.5f) * letterGap;
+            ViewKit.Text(holder, $"TitleShadow{i}", TitleLetters[i], 260f, new Color(0f, 0f, 0f, 0.45f), new Vector2(220f, 300f),
+                new Vector2(x + 8f, titleY - 12f), bold: true);
+            ViewKit.Text(holder, $"Title{i}", TitleLetters[i], 260f, LudoPalette.Light(i), new Vector2(220f, 300f),
+                new Vector2(x, titleY), bold: true);
+        }
+        ViewKit.Text(holder, "Tagline", "Roll the die, race your pawns home!", 46f, Caption, new Vector2(960f, 70f),
+            new Vector2(0f, 380f));
+        for (var i = 0; i < 4; i++)
+        {
+            ViewKit.Picture(holder, $"TitlePawn{i}", new Vector2(110f, 130f), new Vector2((i - 1.5f) * 140f, 250f),
+                art?.Pawn(ArtLibrary.MapStyle, i));
+        }
+    }
+
+    private static void ModeButton(Button button, GameMode mode)
+    {
+        var modeButton = button.SceneObject.AddComponent<GameModesButton>();
+        modeButton.modeButton = button;
+        modeButton.gameMode = mode;
+    }
+
+    private static void RoundCaption(SceneObject holder, string text, float x) =>
+        ViewKit.Text(holder, $"{text}Caption", text, 40f, Caption, new Vector2(260f, 60f), new Vector2(x, -810f), bold: true);
+
+    /// <summary>
+    /// The pawn-style pop-up: a card with one button per style and a close button. The card springs open
+    /// and shrinks away with the view, through the pawn-style manager's panel animation.
+    /// </summary>
+    private static void BuildPawnStyleView(ViewContext context)
+    {
+        var art = context.Art;
+        var view = ViewKit.CreateView<UIPawnTypeSelectView>(context.Canvas, context.Manager, "PawnStyle", UIViewType.PawnSelectType,
+            overlay: true);
+        var holder = view.holderRect.SceneObject;
+        ViewKit.Backdrop(holder, ViewKit.Shade);
+        var panel = holder.CreateChild("SelectPanel");
+        panel.RectTransform.Stretch();
+        var group = panel.AddComponent<CanvasGroup>();
+        var card = ViewKit.Panel(panel, "Card", new Vector2(900f, 740f), Vector2.Zero, art);
+        card.RaycastTarget = false;
+        var face = card.SceneObject;
+        ViewKit.Text(face, "Heading", "Pawn Style", 54f, ViewKit.OnButton, new Vector2(700f, 80f), new Vector2(0f, 323f), bold: true);
+        ViewKit.Text(face, "Hint", "Choose how every pawn looks", 40f, ViewKit.Muted, new Vector2(800f, 60f), new Vector2(0f, 236f));
+        view.backButton = ViewKit.RoundButton(face, "Close", IconKind.Close, ButtonColour.Red, 120f, new Vector2(405f, 330f), art);
+
+        var manager = context.Managers.GetComponent<PawnSelectManager>()!;
+        manager._pawnTypeSelectView = view;
+        manager.selectPanel = group;
+        manager.selectPanelBackground = card.Transform;
+        manager.pawnSelects.Add(StyleButton(face, PawnType.CHIP, "Chips", -195f, art));
+        manager.pawnSelects.Add(StyleButton(face, PawnType.MAP, "Pins", 195f, art));
+        view.OnShowEvent += manager.ShowPanel;
+        view.OnHideEvent += manager.HidePanel;
+    }
+
+    /// <summary>A style's button: a red pawn of that style and its name; a gold frame marks the chosen one.</summary>
+    private static PawnSelect StyleButton(SceneObject card, PawnType type, string caption, float x, ArtLibrary? art)
+    {
+        var root = ViewKit.Rect(card, $"Style_{type}", new Vector2(340f, 440f), new Vector2(x, -40f));
+        var mark = root.CreateChild("Mark").AddComponent<Image>();
+        mark.RectTransform.SizeDelta = new Vector2(372f, 472f);
+        mark.Color = Mark;
+        mark.RaycastTarget = false;
+        var face = root.CreateChild("Face").AddComponent<Image>();
+        face.RectTransform.SizeDelta = new Vector2(340f, 440f);
+        face.Color = Color.FromHex("#E2E8F1");
+        var button = ViewKit.Pressable(root, face);
+        ViewKit.Picture(root, "Pawn", new Vector2(220f, 250f), new Vector2(0f, 50f), art?.Pawn((int)type, 0));
+        ViewKit.Text(root, "Caption", caption, 50f, ViewKit.Ink, new Vector2(300f, 70f), new Vector2(0f, -160f), bold: true);
+        var select = root.AddComponent<PawnSelect>();
+        select.pawnType = type;
+        select.pawnTypeButton = button;
+        select.selectImage = mark;
+        return select;
+    }
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+using Ludo.Art;
+using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.UI;
+using Ludo.Game;
+using Ludo.Setup;
+using Ludo.UI;
+using MatchType = Ludo.Game.MatchType;
+
+namespace Ludo.Scenes;
+
+/// <summary>
+/// Builds the match setup menu: a card with the player count, one button per colour and the match type,
+/// the play button under it and the back button at the top. The lobby's mode buttons open it.
+/// </summary>
+public static class SelectionMenuBuilder
+{
+    private const float CardWidth = 960f;
+
+    /// <summary>The card's height before the entrance grows it open.</summary>
+    private const float ClosedCardHeight = 560f;
+
+    private const float TileWidth = 190f;
+    private const float TileHeight = 240f;
+    private const float MarkPadding = 30f;
+    private static readonly PlayerNumber[] Counts = [PlayerNumber.TWO, PlayerNumber.THREE, PlayerNumber.FOUR];
+    private static readonly PlayerDataType[] Colours = [PlayerDataType.RED, PlayerDataType.BLUE, PlayerDataType.GREEN, PlayerDataType.YELLOW];
+    private static readonly string[] ColourNames = ["Red", "Blue", "Green", "Yellow"];
+
+    public static void Build(ViewContext context)
+    {
+        var art = context.Art;
+        var view = ViewKit.CreateView<UISelectionMenuView>(context.Canvas, context.Manager, "SetupMenu", UIViewType.SelectionMenu,
+            overlay: false, HolderAnimationType.SlideRight);
+        var holder = view.holderRect.SceneObject;
+        LobbyBuilder.NightBackdrop(holder, art);
+        view.backButton = ViewKit.RoundButton(holder, "Back", IconKind.Back, ButtonColour.Blue, 140f, new Vector2(-440f, 840f), art);
+        ViewKit.Text(holder, "Title", "New Match", 64f, ViewKit.OnButton, new Vector2(600f, 100f), new Vector2(0f, 840f), bold: true);
+
+        var card = ViewKit.Panel(holder, "Container", new Vector2(CardWidth, ClosedCardHeight), new Vector2(0f, 150f), art);
+        view.containerRect = card.RectTransform;
+        var face = card.SceneObject;
+        var modeTitle = ViewKit.Text(face, "Mode", "", 52f, ViewKit.OnButton, new Vector2(800f, 80f), new Vector2(0f, 386f), bold: true);
+
+        var selection = view.SceneObject.AddComponent<SelectionManager>();
+        Heading(face, "PlayersHeading", "Players", 318f);
+        view.playerCountButtonRects = Counts.Select((count, i) =>
+        {
+            var (button, mark) = SelectablePill(face, $"Count_{count}", ((int)count + 2).ToString(), new Vector2(210f, 104f),
+                new Vector2((i - 1) * 270f, 220f), art, 60f);
+            var select = button.SceneObject.AddComponent<PlayerNumberSelect>();
+            select.playerNumber = count;
+            select.playerButton = button;
+            select.selectBorder = mark;
+            selection.playerNumbers.Add(select);
+            return button.SceneObject.RectTransform;
+        }).ToArray();
+
+        var colourHeading = Heading(face, "ColourHeading", "", 118f);
+        view.colorOptionButtonRects = Colours.Select((colour, i) =>
+        {
+            var tile = ColourTile(face, colour, new Vector2((i - 1.5f) * (TileWidth + 28f), -38f), art);
+            selection.playerSelectTypes.Add(tile);
+            return tile.SceneObject.RectTransform;
+        }).ToArray();
+
+        Heading(face, "MatchHeading", "Match", -204f);
+        view.playOptionButtonRects =
+        [
+            MatchButton(face, selection, MatchType.Classic, "Classic", "All 4 pawns home", -210f, art),
+            MatchButton(face, selection, MatchType.Quick, "Quick", "2 pawns home", 210f, art),
+        ];
+
+        var play = ViewKit.PillButton(holder, "Play", "Play", ButtonColour.Green, new Vector2(640f, 180f), new Vector2(0f, -440f), art,
+            IconKind.Play, 72f);
+        view.playButtonRect = play.SceneObject.RectTransform;
+        var hint = ViewKit.Text(holder, "Hint", "", 40f, LobbyBuilder.Caption, new Vector2(960f, 120f), new Vector2(0f, -640f));
+
+        var lobby = context.Manager.FindView(UIViewType.MainMenu)?.SceneObject
+            ?? throw new InvalidOperationException("The lobby is built before the setup menu it opens.");
+        lobby.GetComponent<UILobby>()!.playButton = play;
+        selection.gameModesButtons.AddRange(lobby.GetComponentsInChildren<GameModesButton>(includeInactive: true));
+
+        context.Manager.OnGameModeSelect += () =>
+        {
+            var computer = GameManager.Instance.gameMode == GameMode.COMPUTER;
+            modeTitle.Text = computer ? "Vs Computer" : "Local Match";
+            colourHeading.Text = computer ? "Pick Your Colour" : "Who Plays";
+            hint.Text = computer
+                ? "Tap the colour you want to play.\nThe computer plays the others."
+                : "Tap a colour to switch between\nHuman, Computer and Nobody.";
+        };
+    }
+
+    private static Label Heading(SceneObject card, string name, string text, float y) =>
+        ViewKit.Text(card, name, text, 44f, ViewKit.Ink, new Vector2(800f, 64f), new Vector2(0f, y), bold: true);
+
+    /// <summary>
+    /// A blue pill whose highlight, a larger gold pill, is its first child, so it sits behind the face and
+    /// grows and shrinks with the button.
+    /// </summary>
+    private static (Button Button, Image Mark) SelectablePill(SceneObject parent, string name, string text, Vector2 size,
+        Vector2 position, ArtLibrary? art, float fontSize)
+    {
+        var root = ViewKit.Rect(parent, name, size, position);
+        var mark = Pill(root, "Highlight", ButtonColour.Yellow, size + new Vector2(MarkPadding, MarkPadding), art);
+        mark.RaycastTarget = false;
+        if (art is null) mark.Color = LobbyBuilder.Mark;
+        var face = Pill(root, "Face", ButtonColour.Blue, size, art);
+        var button = ViewKit.Pressable(root, face);
+        var label = ViewKit.Text(root, "Label", text, fontSize, ViewKit.OnButton, size, new Vector2(0f, size.Y * 0.04f), bold: true);
+        label.Wrap = false;
+        return (button, mark);
+    }
+
+    private static Image Pill(SceneObject parent, string name, ButtonColour colour, Vector2 size, ArtLibrary? art)
+    {
+        var image = ViewKit.Rect(parent, name, size, Vector2.Zero).AddComponent<Image>();
+        if (art is null) return image;
+        image.Sprite = art.Button(colour);
+        image.Type = ImageType.Sliced;
+        var b = art.ButtonBorders;
+        image.Border = new SliceBorder(b.Left, b.Bottom, b.Right, b.Top);
+        return image;
+    }
+
+    private static RectTransform MatchButton(SceneObject card, SelectionManager selection, MatchType type, string text, string hint,
+        float x, ArtLibrary? art)
+    {
+        var (button, mark) = SelectablePill(card, $"Match_{type}", text, new Vector2(380f, 104f), new Vector2(x, -284f), art, 54f);
+        ViewKit.Text(button.SceneObject, "Hint", hint, 34f, ViewKit.Muted, new Vector2(400f, 44f), new Vector2(0f, -84f));
+        var select = button.SceneObject.AddComponent<MatchSelect>();
+        select._matchType = type;
+        select._button = button;
+        select.activeBorder = mark;
+        selection.matchSelects.Add(select);
+        return button.SceneObject.RectTransform;
+    }
+
+    /// <summary>
+    /// A colour's button: its name on a band of its colour over a seat disc. The local face puts the
+    /// person's picture or the computer's gear on the disc and names who plays; the computer-match face
+    /// marks the person ("You") and the computer opponents.
+    /// </summary>
+    private static PlayerTypeSelect ColourTile(SceneObject card, PlayerDataType colour, Vector2 position, ArtLibrary? art)
+    {
+        var seat = (int)colour;
+        var root = ViewKit.Rect(card, $"Colour_{colour}", new Vector2(TileWidth, TileHeight), position);
+        var group = root.AddComponent<CanvasGroup>();
+        var mark = ViewKit.Rect(root, "Highlight", new Vector2(TileWidth + MarkPadding, TileHeight + MarkPadding), Vector2.Zero).AddComponent<Image>();
+        mark.Color = LobbyBuilder.Mark;
+        mark.RaycastTarget = false;
+        var face = ViewKit.Rect(root, "Face", new Vector2(TileWidth, TileHeight), Vector2.Zero).AddComponent<Image>();
+        face.Color = LudoPalette.Pale(seat);
+        var button = ViewKit.Pressable(root, face);
+        var band = ViewKit.Rect(root, "Band", new Vector2(TileWidth, 56f), new Vector2(0f, TileHeight / 2f - 28f)).AddComponent<Image>();
+        band.Color = LudoPalette.Base(seat);
+        band.RaycastTarget = false;
+        ViewKit.Text(band.SceneObject, "Name", ColourNames[seat], 36f, ViewKit.OnButton, new Vector2(TileWidth, 56f), Vector2.Zero, bold: true);
+        var disc = ViewKit.Picture(root, "Seat", new Vector2(120f, 120f), new Vector2(0f, 2f), art?.RoundButton(SeatButtonColour(colour)));
+        if (art is null) disc.Color = LudoPalette.Light(seat);
+
+        var local = Layer(root, "LocalFace");
+        var localHuman = Person(local, art);
+        var localComputer = ComputerMark(local, art);
+        var typeText = ViewKit.Text(local, "Type", "", 30f, ViewKit.Ink, new Vector2(TileWidth, 44f), new Vector2(0f, -92f), bold: true);
+        typeText.Wrap = false;
+
+        var computerFace = Layer(root, "ComputerFace");
+        var you = Person(computerFace, art);
+        ViewKit.Text(you, "Caption", "YOU", 30f, LudoPalette.Dark(seat), new Vector2(TileWidth, 44f), new Vector2(0f, -92f), bold: true);
+        var opponent = ComputerMark(computerFace, art);
+        ViewKit.Text(opponent, "Caption", "COMPUTER", 30f, ViewKit.Ink, new Vector2(TileWidth, 44f), new Vector2(0f, -92f), bold: true);
+
+        var select = root.AddComponent<PlayerTypeSelect>();
+        select.playerType = colour;
+        select.playerTypeButton = button;
+        select.typeText = typeText;
+        select.canvasGroup = group;
+        select.localHolder = local;
+        select.computerHolder = computerFace;
+        select.localHuman = localHuman;
+        select.localComputer = localComputer;
+        select.computerHuman = you;
+        select.computerComputer = opponent;
+        select.selectBorder = mark;
+        return select;
+    }
+
+    private static SceneObject Layer(SceneObject parent, string name)
+    {
+        var o = parent.CreateChild(name);
+        o.RectTransform.Stretch();
+        return o;
+    }
+
+    /// <summary>The person's own picture, centred on the seat disc.</summary>
+    private static SceneObject Person(SceneObject parent, ArtLibrary? art)
+    {
+        var o = ViewKit.Rect(parent, "Person", new Vector2(TileWidth, TileHeight), Vector2.Zero);
+        ViewKit.Picture(o, "Avatar", new Vector2(100f, 100f), new Vector2(0f, 2f), art?.MaleAvatars[0]);
+        return o;
+    }
+
+    /// <summary>The computer's mark on the seat disc: a gear.</summary>
+    private static SceneObject ComputerMark(SceneObject parent, ArtLibrary? art)
+    {
+        var o = ViewKit.Rect(parent, "Computer", new Vector2(TileWidth, TileHeight), Vector2.Zero);
+        ViewKit.Picture(o, "Gear", new Vector2(68f, 68f), new Vector2(0f, 5f), art?.Icon(IconKind.Settings));
+        return o;
+    }
+
+    private static ButtonColour SeatButtonColour(PlayerDataType colour) => colour switch
+    {
+        PlayerDataType.RED => ButtonColour.Red,
+        PlayerDataType.BLUE => ButtonColour.Blue,
+        PlayerDataType.GREEN => ButtonColour.Green,
+        _ => ButtonColour.Yellow,
+    };
+}

@@ -1,0 +1,48 @@
+using Ludo.Art;
+using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.UI;
+using Ludo.Engine.Scenes;
+using Ludo.Setup;
+using Ludo.UI;
+
+namespace Ludo.Scenes;
+
+/// <summary>Builds the view manager and every view, in draw order: the in-match view lowest, the exit prompts on top, and the keyboard focus over them.</summary>
+public static class ViewsBuilder
+{
+    public static UIManager Build(Scene scene, ArtLibrary? art, SceneObject managers, BoardTypeSelect board, SceneObject panelCanvas)
+    {
+        var manager = managers.AddComponent<UIManager>();
+        manager.screenTransition = TransitionBuilder.Build(scene);
+        var context = new ViewContext(scene, ViewKit.CreateViewCanvas(scene), manager, art, managers, board, panelCanvas);
+        GameplayViewBuilder.Build(context);
+        LobbyBuilder.Build(context);
+        SelectionMenuBuilder.Build(context);
+        GameOverBuilder.Build(context);
+        SettingsBuilder.Build(context);
+        ExitPromptsBuilder.Build(context);
+        BuildKeyboard(context);
+        return manager;
+    }
+
+    /// <summary>The keyboard focus and its ring, drawn over every view.</summary>
+    private static void BuildKeyboard(ViewContext context)
+    {
+        var keyboard = context.Managers.AddComponent<ViewKeyboard>();
+        keyboard.manager = context.Manager;
+        keyboard.keyboardPlay = context.Managers.GetComponent<KeyboardPlay>();
+        var ring = context.Canvas.CreateChild("FocusRing");
+        var image = ring.AddComponent<Image>();
+        image.RaycastTarget = false;
+        if (context.Art is { } art)
+        {
+            image.Sprite = art.FocusRing;
+            image.Type = ImageType.Sliced;
+            var b = art.FocusRingBorders;
+            image.Border = new SliceBorder(b.Left, b.Bottom, b.Right, b.Top);
+        }
+        ring.SetActive(false);
+        keyboard.focusRing = ring.RectTransform;
+    }
+}

@@ -1,0 +1,162 @@
+using Ludo.Engine.Core;
+using Ludo.Engine.Storage;
+using Ludo.Engine.UI;
+using Ludo.Game;
+using Ludo.Services;
+using Ludo.Toolkit;
+
+namespace Ludo.UI;
+
+/// <summary>
+/// The person's settings: sound, music, vibration, notifications and game speed. Each lives only in the
+/// preference store and is read back on every use; sound and music act on the audio manager at once.
+/// Also opens the settings screen and the store page for rating.
+/// </summary>
+public sealed class SettingsManager : Component
+{
+    private const int On = 1;
+    private const int Off = 0;
+    private const float DefaultGameSpeed = 1f;
+
+    // The store the static game speed reads; the one of the scene whose settings woke last.
+    private static PreferenceStore? speedStore;
+
+    public UIView? mainMenuSettingsView;
+    public UIView? gameplaySettingsView;
+    public UIToggle? soundToggle;
+    public UIToggle? musicToggle;
+    public UIToggle? vibrationToggle;
+    public Slider? gameSpeedSlider;
+    public SceneObject? gameSpeedObject;
+    public Button? rateUs;
+
+    /// <summary>The store page the rate control opens; a build setting.</summary>
+    public string storePage = "";
+
+    public bool SoundState
+    {
+        get => ReadSwitch(GameConstant.soundsSettingsKey, On);
+        set => WriteSwitch(GameConstant.soundsSettingsKey, value);
+    }
+
+    public bool MusicState
+    {
+        get => ReadSwitch(GameConstant.musicKey, On);
+        set => WriteSwitch(GameConstant.musicKey, value);
+    }
+
+    public bool VibrationState
+    {
+        get => ReadSwitch(GameConstant.vibrationKey, Off);
+        set => WriteSwitch(GameConstant.vibrationKey, value);
+    }
+
+    public bool NotificationState
+    {
+        get => ReadSwitch(GameConstant.notificationSettingsKey, On);
+        set => WriteSwitch(GameConstant.notificationSettingsKey, value);
+    }
+
+    /// <summary>The game speed setting; 1 when nothing is stored or no settings are loaded.</summary>
+    public static float GameSpeed
+    {
+        get => speedStore?.GetFloat(GameConstant.gameSpeedKey, DefaultGameSpeed) ?? DefaultGameSpeed;
+        set => speedStore?.SetFloat(GameConstant.gameSpeedKey, value);
+    }
+
+    /// <summary>The rate control shows only from the lobby, the speed row only during a match.</summary>
+    public void ShowSettingsView()
+    {
+        var state = GameManager.Instance?.GameState;
+        rateUs?.SceneObject.SetActive(state == GameState.MAIN_MENU);
+        gameSpeedObject?.SetActive(state == GameState.GAMEPLAY);
+        mainMenuSettingsView?.Show();
+    }
+
+    public UIView? GetCurrentSettingsView() => mainMenuSettingsView;
+
+    public void UpdateUI()
+    {
+        soundToggle?.SetToggleState(SoundState);
+        vibrationToggle?.SetToggleState(VibrationState);
+        musicToggle?.SetToggleState(MusicState);
+        // Showing the stored speed is no change of it, so the slider does not write it back.
+        gameSpeedSlider?.SetValueWithoutNotify(GameSpeed);
+    }
+
+    public void OnClickSounds()
+    {
+        SoundState = !SoundState;
+        ApplyVolume(AudioGroup.SFX, SoundState);
+        UpdateUI();
+    }
+
+    public void OnClickMusic()
+    {
+        MusicState = !MusicState;
+        ApplyVolume(AudioGroup.MUSIC, MusicState);
+        UpdateUI();
+    }
+
+    public void OnClickVibration()
+    {
+        Loop.Log.Log("Click vibration");
+        VibrationState = !VibrationState;
+        UpdateUI();
+    }
+
+    public void OnClickNotification()
+    {
+        NotificationState = !NotificationState;
+        UpdateUI();
+    }
+
+    public void OnChangeGameSpeed(float value) => GameSpeed = value;
+
+    public void RateUs()
+    {
+        StudioHelper.LogEvent("rate_us_click", "");
+        Loop.OpenUrl(storePage);
+    }
+
+    public void OnClickRateUs()
+    {
+    }
+
+    public void OnClickAboutUs()
+    {
+    }
+
+    public void OnClickReportProblem()
+    {
+    }
+
+    protected override void Awake() => speedStore = Loop.Preferences;
+
+    protected override void Start()
+    {
+        if (soundToggle is not null) soundToggle.OnToggleEvent += OnClickSounds;
+        if (musicToggle is not null) musicToggle.OnToggleEvent += OnClickMusic;
+        if (vibrationToggle is not null) vibrationToggle.OnToggleEvent += OnClickVibration;
+        UpdateUI();
+        // The stored switches win over the audio manager's own starting volumes.
+        ApplyVolume(AudioGroup.MUSIC, MusicState);
+        ApplyVolume(AudioGroup.SFX, SoundState);
+        rateUs?.OnClick.AddListener(RateUs);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (soundToggle is not null) soundToggle.OnToggleEvent -= OnClickSounds;
+        if (musicToggle is not null) musicToggle.OnToggleEvent -= OnClickMusic;
+        if (vibrationToggle is not null) vibrationToggle.OnToggleEvent -= OnClickVibration;
+        rateUs?.OnClick.RemoveListener(RateUs);
+        if (speedStore == Loop.Preferences) speedStore = null;
+    }
+
+    private static void ApplyVolume(AudioGroup group, bool on) => AudioManager.Instance?.SetVolume(group, on ? 1f : 0f);
+
+    private bool ReadSwitch(string key, int absent) => Loop.Preferences.GetInt(key, absent) == On;
+
+    private void WriteSwitch(string key, bool on) => Loop.Preferences.SetInt(key, on ? On : Off);
+}

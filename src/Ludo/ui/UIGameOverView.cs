@@ -1,0 +1,116 @@
+using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.Scheduling;
+using Ludo.Engine.UI;
+using Ludo.Game;
+using Ludo.Setup;
+using Ludo.Toolkit;
+
+namespace Ludo.UI;
+
+/// <summary>
+/// The result screen: ranks the colours that took part by progress with the winner first, reveals a win or
+/// lose animation, and leads back to the lobby or into a new match once its un-reveal has taken it off.
+/// </summary>
+public sealed class UIGameOverView : UIView
+{
+    public const string WinTrigger = "Win";
+    public const string LoseTrigger = "Lose";
+    public const string WinUnRevealTrigger = "WinUnReveal";
+    public const string LoseUnRevealTrigger = "LoseUnReveal";
+
+    private const float GameOverSoundDelay = 0.3f;
+
+    /// <summary>The un-reveal takes this long, so the next screen only shows once this one is gone.</summary>
+    private const float MoveDelay = 1f;
+
+    /// <summary>The screen's content.</summary>
+    public RectTransform holder = null!;
+
+    /// <summary>The layout holding the rows.</summary>
+    public RectTransform container = null!;
+
+    /// <summary>The ranked colours of the last showing.</summary>
+    public readonly List<PlayerController> currentPlayers = new();
+
+    public BoardTypeSelect? currentBoard;
+
+    /// <summary>The screen's animation controller; takes the un-reveal triggers.</summary>
+    public AnimationController gameOverAnimator = null!;
+
+    /// <summary>Whether the winner is the person's colour.</summary>
+    public bool isWin;
+
+    private TimedSequence? pendingMove;
+
+    public override void Show()
+    {
+        base.Show();
+        var game = GameManager.Instance;
+        currentBoard = game._boardTypeSelect;
+        var leaderBoard = LeaderBoardManager.Instance;
+        leaderBoard?.LeaderBoardItemSet(false);
+        currentPlayers.Clear();
+        currentPlayers.AddRange(game.activePlayerController);
+        SortByScore(currentPlayers, currentBoard);
+        // Highest first; among equal scores the colour later in the turn order comes first.
+        currentPlayers.Reverse();
+        if (FindWinner(game) is { } winner)
+        {
+            isWin = winner.playerType == game.selectPlayer;
+            leaderBoard?.LeaderBoardSet(currentPlayers, winner, isWin);
+            // At a shared device somebody always won, so a local match always sounds its end.
+            if (isWin || game.gameMode == GameMode.LOCAL) StartSequence(AfterUnscaled(GameOverSoundDelay, PlayGameOverSound));
+        }
+        container.SceneObject.GetComponent<VerticalLayoutGroup>()?.Rebuild();
+    }
+
+    public void OnClickLobby() => LeaveAfterUnReveal(GotoLobby);
+
+    public void OnClickPlayAgain() => LeaveAfterUnReveal(PlayAgain);
+
+    public void AnimatorUnReveal() => gameOverAnimator.SetTrigger(isWin ? WinUnRevealTrigger : LoseUnRevealTrigger);
+
+    /// <summary>Ascending by score, keeping the turn order among equal scores (a stable insertion sort).</summary>
+    private static void SortByScore(List<PlayerController> players, BoardTypeSelect board)
+    {
+        for (var i = 1; i < players.Count; i++)
+        {
+            var moving = players[i];
+            var score = board.GetScoreOfType(moving.playerType);
+            var j = i - 1;
+            for (; j >= 0 && board.GetScoreOfType(players[j].playerType) > score; j--) players[j + 1] = players[j];
+            players[j + 1] = moving;
+        }
+    }
+
+    /// <summary>The first ranked colour with every needed pawn home; else the highest ranked; none for an empty ranking.</summary>
+    private PlayerController? FindWinner(GameManager game)
+    {
+        foreach (var player in currentPlayers)
+        {
+            if (player.totalPawnInHouse == game.totalWinNeedPawn) return player;
+        }
+        return currentPlayers.Count > 0 ? currentPlayers[0] : null;
+    }
+
+    /// <summary>A second press while the screen is going changes nothing: the move is already on its way.</summary>
+    private void LeaveAfterUnReveal(Action move)
+    {
+        if (pendingMove is { IsRunning: true }) return;
+        AnimatorUnReveal();
+        pendingMove = StartSequence(AfterUnscaled(MoveDelay, move));
+    }
+
+    private static void GotoLobby() => UIManager.Instance?.GotoLobby();
+
+    private static void PlayAgain() => UIManager.Instance?.Play();
+
+    private static void PlayGameOverSound() => AudioManager.Instance?.Play(AudioIds.GameOver);
+
+    private static IEnumerator<Wait?> AfterUnscaled(float seconds, Action action)
+    {
+        yield return Wait.UnscaledSeconds(seconds);
+        action();
+    }
+}

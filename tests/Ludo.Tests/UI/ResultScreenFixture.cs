@@ -1,0 +1,83 @@
+using Ludo.Engine.Audio;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.Scenes;
+using Ludo.Engine.UI;
+using Ludo.Game;
+using Ludo.Services;
+using Ludo.Setup;
+using Ludo.Tests.Game;
+using Ludo.Toolkit;
+using Ludo.UI;
+
+namespace Ludo.Tests.UI;
+
+/// <summary>
+/// The real game scene with an audio manager that has a game-over sound to observe, and an ad system
+/// that answers every interstitial at once (refused), as a device without ads would; so a finished match
+/// opens the result screen straight away. Logged event names are collected.
+/// </summary>
+public sealed class ResultScreenFixture : IDisposable
+{
+    /// <summary>Long enough to still be playing whenever a test looks.</summary>
+    private const int ClipSeconds = 10;
+
+    private AudioSource? gameOverSound;
+
+    public ResultScreenFixture(int seed = 7)
+    {
+        Game = new GameFixture(seed, addToScene: AddAudio);
+        StudioHelper.OnRequestAd += RefuseAd;
+        StudioHelper.OnLogEvent += Collect;
+    }
+
+    public GameFixture Game { get; }
+    public List<string> Events { get; } = new();
+    public UIGameOverView View => (UIGameOverView)Game.Views.FindView(UIViewType.GameOverMenu)!;
+    public LeaderboardItem[] Rows => LeaderBoardManager.Instance!.leaderboardItems;
+    public AnimationController Animator => View.gameOverAnimator;
+    public bool GameOverSoundPlaying => gameOverSound!.IsPlaying;
+
+    /// <summary>Sets each colour's progress and finished pawns as the match left them, then ends the match.</summary>
+    public void Finish(params (PlayerDataType Colour, int Score, int Home)[] colours)
+    {
+        foreach (var (colour, score, home) in colours)
+        {
+            Game.Board.SetScoreText(colour, score);
+            Game.Controller(colour).totalPawnInHouse = home;
+        }
+        Game.Game.GameOver();
+    }
+
+    /// <summary>The colours of the active rows, top to bottom, told apart by their frame tint.</summary>
+    public List<PlayerDataType> RowColours() =>
+        Rows.Where(r => r.SceneObject.ActiveSelf)
+            .Select(r => Enum.GetValues<PlayerDataType>().Single(c => Game.Controller(c).GetFrameColor() == r.frameImage.Color))
+            .ToList();
+
+    public Label Heading() => View.SceneObject.GetComponentsInChildren<Label>(true).Single(l => l.SceneObject.Name == "Title");
+
+    public Button ViewButton(string name) =>
+        View.SceneObject.GetComponentsInChildren<Button>(true).Single(b => b.SceneObject.Name == name);
+
+    public void Dispose()
+    {
+        StudioHelper.OnRequestAd -= RefuseAd;
+        StudioHelper.OnLogEvent -= Collect;
+        Game.Dispose();
+    }
+
+    private static void RefuseAd(AdType type, string placement, Action<bool> answer) => answer(false);
+
+    private void Collect(string name, Dictionary<string, object>? data) => Events.Add(name);
+
+    private void AddAudio(Scene scene)
+    {
+        var manager = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
+        var clip = new AudioClip(AudioIds.GameOver, 100, new float[ClipSeconds * 100]);
+        var entry = new AudioData { identifier = AudioIds.GameOver, AudioClip = clip, Volume = 1f };
+        gameOverSound = manager.SceneObject.CreateChild(AudioIds.GameOver).AddComponent<AudioSource>();
+        gameOverSound.Clip = clip;
+        entry.AudioSources.Add(gameOverSound);
+        manager.AudioDataList.Add(entry);
+    }
+}

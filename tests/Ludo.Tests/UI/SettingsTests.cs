@@ -1,0 +1,198 @@
+using System.Numerics;
+using Ludo.Engine.Hosting;
+using Ludo.Engine.UI;
+using Ludo.Game;
+using Ludo.Scenes;
+using Ludo.Services;
+using Ludo.Tests.Game;
+using Ludo.Toolkit;
+using Ludo.UI;
+
+namespace Ludo.Tests.UI;
+
+[Collection("Service hub")]
+public sealed class SettingsTests
+{
+    [Fact]
+    public void A_fresh_install_has_sound_music_and_notifications_on_vibration_off_and_speed_one()
+    {
+        using var fx = new ScreenFixture();
+        fx.Settle();
+        var settings = fx.Settings;
+
+        Assert.True(settings.SoundState);
+        Assert.True(settings.MusicState);
+        Assert.False(settings.VibrationState);
+        Assert.True(settings.NotificationState);
+        Assert.Equal(1f, SettingsManager.GameSpeed);
+        Assert.Equal(1f, settings.gameSpeedSlider!.Value);
+        Assert.False(settings.vibrationToggle!.isActive);
+        Assert.Equal(-settings.vibrationToggle.posMax, settings.vibrationToggle.nobRect!.AnchoredPosition.X, 3);
+        Assert.True(settings.vibrationToggle.offText!.ActiveSelf);
+        Assert.True(settings.soundToggle!.isActive);
+        Assert.Equal(settings.soundToggle.posMax, settings.soundToggle.nobRect!.AnchoredPosition.X, 3);
+        Assert.True(settings.soundToggle.onText!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(GameConstant.soundsSettingsKey)]
+    [InlineData(GameConstant.musicKey)]
+    [InlineData(GameConstant.vibrationKey)]
+    [InlineData(GameConstant.notificationSettingsKey)]
+    public void A_stored_switch_other_than_0_or_1_reads_as_off_and_the_next_flip_stores_1(string key)
+    {
+        using var fx = new ScreenFixture(beforeLoad: loop => loop.Preferences.SetInt(key, 2));
+        var settings = fx.Settings;
+        Assert.False(Read(settings, key));
+
+        Flip(fx, key);
+
+        Assert.Equal(1, fx.Loop.Preferences.GetInt(key));
+        Assert.True(Read(settings, key));
+    }
+
+    [Fact]
+    public void Flipping_music_twice_leaves_it_stored_on_at_full_volume()
+    {
+        using var fx = new ScreenFixture(withAudio: true);
+        var settings = fx.Settings;
+        settings.ShowSettingsView();
+        fx.Settle();
+
+        fx.Click(settings.musicToggle!);
+        Assert.Equal(0, fx.Loop.Preferences.GetInt(GameConstant.musicKey));
+        Assert.Equal(0f, AudioManager.Instance!.musicVolume);
+        Assert.False(settings.musicToggle!.isActive);
+        fx.Click(settings.musicToggle);
+
+        Assert.Equal(1, fx.Loop.Preferences.GetInt(GameConstant.musicKey));
+        Assert.Equal(1f, AudioManager.Instance.musicVolume);
+        Assert.True(settings.musicToggle.isActive);
+        var music = AudioManager.Instance.musicAudioDatas.Single();
+        Assert.Equal(music.Volume, music.AudioSources.Single().Volume, 4);
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(0, 0f)]
+    public void Start_up_gives_the_audio_groups_the_stored_switches_over_every_other_volume(int stored, float volume)
+    {
+        using var fx = new ScreenFixture(withAudio: true, beforeLoad: loop =>
+        {
+            loop.Preferences.SetInt(GameConstant.musicKey, stored);
+            loop.Preferences.SetInt(GameConstant.soundsSettingsKey, stored);
+        });
+        var audio = AudioManager.Instance!;
+
+        Assert.Equal(volume, audio.musicVolume);
+        Assert.Equal(volume, audio.sfxVolume);
+        // The music source plays by itself, so its volume must already follow the switch.
+        var music = audio.musicAudioDatas.Single();
+        Assert.Equal(music.Volume * volume, music.AudioSources.Single().Volume, 4);
+        var click = audio.sfxAudioDatas.Single(e => e.identifier == AudioIds.Click);
+        Assert.All(click.AudioSources, s => Assert.Equal(click.Volume * volume, s.Volume, 4));
+    }
+
+    [Theory]
+    [InlineData(GameState.MAIN_MENU, true, false)]
+    [InlineData(GameState.GAMEPLAY, false, true)]
+    [InlineData(GameState.SELECTION_MENU, false, false)]
+    public void The_rate_control_shows_from_the_lobby_and_the_speed_row_in_a_match(GameState state, bool rate, bool speed)
+    {
+        using var fx = new ScreenFixture();
+        fx.Game.Game.GameState = state;
+
+        fx.Settings.ShowSettingsView();
+
+        Assert.True(fx.Settings.mainMenuSettingsView!.IsShown);
+        Assert.Equal(rate, fx.Settings.rateUs!.SceneObject.ActiveSelf);
+        Assert.Equal(speed, fx.Settings.gameSpeedObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_rate_control_logs_its_tap_and_opens_the_store_page()
+    {
+        using var fx = new ScreenFixture();
+        var opener = new RecordingOpener();
+        fx.Loop.UrlOpener = opener;
+        var events = new List<(string Name, Dictionary<string, object>? Data)>();
+        void Log(string name, Dictionary<string, object>? data) => events.Add((name, data));
+        StudioHelper.OnLogEvent += Log;
+        try
+        {
+            fx.Game.Game.GameState = GameState.MAIN_MENU;
+            fx.Settings.ShowSettingsView();
+            fx.Settle();
+            fx.Click(fx.Settings.rateUs!);
+        }
+        finally
+        {
+            StudioHelper.OnLogEvent -= Log;
+        }
+
+        var rated = Assert.Single(events, e => e.Name == "rate_us_click");
+        Assert.Equal("", rated.Data!["data"]);
+        Assert.Equal([SettingsBuilder.StorePage], opener.Opened);
+    }
+
+    [Fact]
+    public void The_speed_slider_stores_the_game_speed_the_pawns_and_die_follow()
+    {
+        using var fx = new ScreenFixture();
+        fx.Game.Game.GameState = GameState.GAMEPLAY;
+        fx.Settings.ShowSettingsView();
+        fx.Settle();
+
+        // Pressed in its middle and dragged far right: the top speed.
+        var slider = fx.Settings.gameSpeedSlider!;
+        Assert.True(ScreenGeometry.CenterToScreenPoint(ScreenFixture.Rect(slider), out var middle));
+        fx.Loop.Input.PointerDown(middle);
+        fx.Loop.Input.PointerMove(middle + new Vector2(2000f, 0f));
+        fx.Loop.Input.PointerUp(middle + new Vector2(2000f, 0f));
+        fx.Loop.Step(GameFixture.Frame);
+
+        Assert.Equal(SettingsBuilder.MaxGameSpeed, SettingsManager.GameSpeed);
+        Assert.Equal(SettingsBuilder.MaxGameSpeed, fx.Loop.Preferences.GetFloat(GameConstant.gameSpeedKey));
+        Assert.Equal(0.08f, fx.Game.Game.PawnSpeed, 4);
+    }
+
+    private static bool Read(SettingsManager settings, string key) => key switch
+    {
+        GameConstant.soundsSettingsKey => settings.SoundState,
+        GameConstant.musicKey => settings.MusicState,
+        GameConstant.vibrationKey => settings.VibrationState,
+        _ => settings.NotificationState,
+    };
+
+    /// <summary>A tap on the switch on the settings card; notifications have no switch there, only their handler.</summary>
+    private static void Flip(ScreenFixture fx, string key)
+    {
+        var settings = fx.Settings;
+        var toggle = key switch
+        {
+            GameConstant.soundsSettingsKey => settings.soundToggle,
+            GameConstant.musicKey => settings.musicToggle,
+            GameConstant.vibrationKey => settings.vibrationToggle,
+            _ => null,
+        };
+        if (toggle is null)
+        {
+            settings.OnClickNotification();
+            return;
+        }
+        settings.ShowSettingsView();
+        fx.Settle();
+        fx.Click(toggle);
+    }
+
+    private sealed class RecordingOpener : IUrlOpener
+    {
+        public List<string> Opened { get; } = new();
+
+        public bool Open(string address)
+        {
+            Opened.Add(address);
+            return true;
+        }
+    }
+}
