@@ -23,6 +23,12 @@ internal sealed class StateLog : Component
 
     private readonly List<Component> controls = new();
 
+    /// <summary>Frames the top view's controls must stand still before the view counts as settled.</summary>
+    private const int SettleFrames = 5;
+
+    private int lastControls;
+    private int stillFrames;
+
     private readonly StringBuilder key = new();
     private readonly StringBuilder places = new();
     private string last = "";
@@ -64,19 +70,39 @@ internal sealed class StateLog : Component
     {
         var top = UIManager.Instance?.TopView();
         key.Append("screen=").Append(GameManager.Instance.GameState).Append(" top=").Append(top?.UIViewType.ToString() ?? "None");
-        var settled = top is null || !(Loop.Tweens.IsTweening(top.canvasGroup) || Loop.Tweens.IsTweening(top.holderRect));
+        if (top is not null) ViewControls.Collect(top, controls);
+        else controls.Clear();
+        var settled = top is null || (!Loop.Tweens.IsTweening(top.canvasGroup) && ControlsStandStill());
         key.Append(" settled=").Append(settled ? "yes" : "no");
         key.Append(" focus=").Append(viewKeyboard?.Focused?.SceneObject.Name ?? "-");
         key.Append(" controls=");
         places.Append(" controls_at=");
-        if (top is null || !settled) return;
-        ViewControls.Collect(top, controls);
+        if (!settled) return;
         for (var i = 0; i < controls.Count; i++)
         {
             var name = controls[i].SceneObject.Name;
             key.Append(i == 0 ? "" : ",").Append(name);
             AppendPlace(places.Append(i == 0 ? "" : ";").Append(name).Append('@'), controls[i].SceneObject.RectTransform);
         }
+    }
+
+    /// <summary>
+    /// Whether the top view's controls have kept their places and sizes for a few frames, so a click
+    /// lands where the line says. Decorations may go on moving (a pulsing glow never stops).
+    /// </summary>
+    private bool ControlsStandStill()
+    {
+        var hash = new HashCode();
+        for (var i = 0; i < controls.Count; i++)
+        {
+            hash.Add(controls[i]);
+            hash.Add(ViewControls.Middle(controls[i]));
+            hash.Add(controls[i].Transform.LossyScale);
+        }
+        var now = hash.ToHashCode();
+        stillFrames = now == lastControls ? stillFrames + 1 : 0;
+        lastControls = now;
+        return stillFrames >= SettleFrames;
     }
 
     private string Phase(GameManager game, DiceManager dice)

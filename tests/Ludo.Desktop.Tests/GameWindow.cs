@@ -73,6 +73,19 @@ public sealed class GameWindow : IDisposable
         Click(at);
     }
 
+    /// <summary>Moves the keyboard focus with Tab round the top view's controls until it rests on <paramref name="control"/>.</summary>
+    public MatchState FocusWithTab(MatchState state, string control)
+    {
+        Assert.Contains(control, state.Controls);
+        for (var i = 0; i <= state.Controls.Count && state.Focus != control; i++)
+        {
+            Keys("Tab");
+            state = WaitFor(_ => true, "the focus moving");
+        }
+        Assert.Equal(control, state.Focus);
+        return state;
+    }
+
     /// <summary>A plain click at a point of the canvas (display points, y up).</summary>
     public void Click(Vector2 canvasPoint)
     {
@@ -106,6 +119,13 @@ public sealed class GameWindow : IDisposable
         Screenshots.Add(keep);
     }
 
+    /// <summary>Waits for the game to end by itself; its exit code.</summary>
+    public int WaitForExit(string what)
+    {
+        Assert.True(process.WaitForExit(StepTimeout), $"the game did not end after {what}");
+        return process.ExitCode;
+    }
+
     /// <summary>Ends the game at once with SIGKILL, as a crash or a power cut would.</summary>
     public void Kill()
     {
@@ -122,6 +142,13 @@ public sealed class GameWindow : IDisposable
             process.WaitForExit();
         }
         process.Dispose();
+        // The run's folder goes with the run; its log is kept beside the screenshots for a look after a failure.
+        if (File.Exists(run.LogFile))
+        {
+            var logs = Path.Combine(AppContext.BaseDirectory, "logs");
+            Directory.CreateDirectory(logs);
+            File.Copy(run.LogFile, Path.Combine(logs, $"{Path.GetFileName(run.Root)}.log"), overwrite: true);
+        }
     }
 
     private int CountLog(string text)

@@ -1,8 +1,8 @@
 namespace Ludo.Desktop.Tests;
 
 /// <summary>
-/// A pass-and-play match played only through X input from outside the game's process, once with the
-/// mouse and once with the keyboard, with the die fixed through the game's test option. Every outcome
+/// A pass-and-play match set up in the lobby and the setup menu and played only through X input from
+/// outside the game's process, once with the mouse and once with the keyboard, with the die fixed through the game's test option. Every outcome
 /// is read from the game's own state lines; a screenshot is kept after every move.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -29,6 +29,15 @@ public sealed class PlayByInputTests(XvfbDisplay display)
         Assert.True(display.Failure is null, display.Failure);
         using var run = new DesktopRun();
         using var game = new GameWindow(run, display.Name, "--seed", "5", "--dice", Dice);
+
+        // From the lobby to a local match of four colours, each played by a person.
+        var menu = game.WaitForView("MainMenu");
+        hands.Press(game, menu, "PlayLocal");
+        menu = game.WaitForView("SelectionMenu");
+        hands.Press(game, menu, "Count_FOUR");
+        menu = game.WaitFor(s => s is { Top: "SelectionMenu", Settled: true } && s.Focus is "Count_FOUR" or "-", "four colours chosen");
+        game.Screenshot($"{name}-four-persons");
+        hands.Press(game, menu, "Play");
 
         var s = game.WaitFor(s => s is { Turn: "RED", Phase: "roll" }, "red to roll");
         hands.Roll(game, s);
@@ -83,6 +92,9 @@ public sealed class PlayByInputTests(XvfbDisplay display)
     /// <summary>How a person gives the game its two kinds of input.</summary>
     private interface IHands
     {
+        /// <summary>Presses a control of the screen on top.</summary>
+        void Press(GameWindow game, MatchState state, string control);
+
         void Roll(GameWindow game, MatchState state);
 
         void Pick(GameWindow game, MatchState state, string pawn);
@@ -93,6 +105,8 @@ public sealed class PlayByInputTests(XvfbDisplay display)
 
     private sealed class MouseHands : IHands
     {
+        public void Press(GameWindow game, MatchState state, string control) => game.Press(state, control);
+
         public void Roll(GameWindow game, MatchState state) => game.Click(state.DieAt);
 
         public void Pick(GameWindow game, MatchState state, string pawn) => game.Click(state.MarkedAt[pawn]);
@@ -103,6 +117,13 @@ public sealed class PlayByInputTests(XvfbDisplay display)
     private sealed class KeyboardHands : IHands
     {
         private int rolls;
+
+        /// <summary>Tab until the control has the focus, then Enter.</summary>
+        public void Press(GameWindow game, MatchState state, string control)
+        {
+            game.FocusWithTab(state, control);
+            game.Keys("Return");
+        }
 
         /// <summary>Space and Enter in turn: both roll.</summary>
         public void Roll(GameWindow game, MatchState state) => game.Keys(rolls++ % 2 == 0 ? "space" : "Return");

@@ -41,6 +41,9 @@ public static class SettingsBuilder
     private const float SliderBarHeight = 40f;
     private const float HandleSize = 66f;
 
+    /// <summary>Sliders and hints end where the switches end.</summary>
+    private static readonly float SliderX = ControlX + TrackSize.X / 2f - SliderSize.X / 2f;
+
     /// <summary>The pill pictures are drawn this tall; thinner bars are scaled copies, so their ends stay round.</summary>
     private const float PillPictureHeight = 128f;
 
@@ -72,7 +75,7 @@ public static class SettingsBuilder
         settings.vibrationToggle = ToggleRow(card, 2, "Vibration", IconKind.Vibration, ButtonColour.Red, art);
 
         var speedRow = Row(card, 3, "Game Speed", IconKind.Play, ButtonColour.Yellow, art, separator: false);
-        var sliderAt = new Vector2(ControlX + TrackSize.X / 2f - SliderSize.X / 2f, 10f);
+        var sliderAt = new Vector2(SliderX, 10f);
         var slider = BuildSlider(speedRow, "GameSpeedSlider", sliderAt, MinGameSpeed, MaxGameSpeed, art);
         Caption(speedRow, "Slow", sliderAt + new Vector2(-SliderSize.X / 2f + 40f, -54f));
         Caption(speedRow, "Fast", sliderAt + new Vector2(SliderSize.X / 2f - 40f, -54f));
@@ -114,7 +117,7 @@ public static class SettingsBuilder
         ViewKit.Backdrop(root, ViewKit.Shade);
         var holder = root.CreateChild("Holder");
         holder.RectTransform.Stretch();
-        var size = new Vector2(CardSize.X, 620f);
+        var size = new Vector2(CardSize.X, 680f);
         var card = Card(holder, "Card", "Audio", size, art);
 
         var menu = root.AddComponent<SettingMenu>();
@@ -124,6 +127,10 @@ public static class SettingsBuilder
         menu.SettingItemInfos.Add(VolumeRow(card, 0, SettingItemType.MUSIC, "Music", IconKind.Music, art));
         menu.SettingItemInfos.Add(VolumeRow(card, 1, SettingItemType.SFX, "Effects", IconKind.SoundOn, art));
         var haptics = Row(card, 2, "Haptics", null, ButtonColour.Red, art, separator: false);
+        var hint = ViewKit.Text(haptics, "Hint", "Tap the icon to switch", 30f, ViewKit.Muted, new Vector2(SliderSize.X, 50f),
+            new Vector2(SliderX, 0f));
+        hint.Alignment = Alignment.Right;
+        hint.Wrap = false;
         menu.SettingItemInfos.Add(MenuItem(haptics, SettingItemType.HAPTIC, IconKind.Vibration, ButtonColour.Red, null, art));
         menu.homeButton = ViewKit.PillButton(card, "HomeButton", "Lobby", ButtonColour.Blue, new Vector2(360f, 116f),
             new Vector2(0f, -size.Y / 2f + 90f), art, IconKind.Menu);
@@ -139,7 +146,7 @@ public static class SettingsBuilder
     private static SettingMenuItemInfo VolumeRow(SceneObject card, int index, SettingItemType type, string label, IconKind icon, ArtLibrary? art)
     {
         var row = Row(card, index, label, null, ButtonColour.Blue, art, separator: true);
-        var slider = BuildSlider(row, label + "Slider", new Vector2(ControlX + TrackSize.X / 2f - SliderSize.X / 2f, 0f), 0f, 1f, art);
+        var slider = BuildSlider(row, label + "Slider", new Vector2(SliderX, 0f), 0f, 1f, art);
         return MenuItem(row, type, icon, ButtonColour.Blue, slider, art);
     }
 
@@ -228,7 +235,6 @@ public static class SettingsBuilder
         Pill(o, "Bar", ButtonColour.Grey, barSize, Vector2.Zero, art);
 
         var scale = SliderBarHeight / PillPictureHeight;
-        var cap = PillPictureHeight;
         var fillArea = ViewKit.Rect(o, "FillArea", new Vector2((SliderSize.X - SliderBarHeight) / scale, PillPictureHeight),
             new Vector2(-SliderSize.X / 2f, 0f));
         fillArea.RectTransform.Pivot = new Vector2(0f, 0.5f);
@@ -237,7 +243,8 @@ public static class SettingsBuilder
         fill.RectTransform.AnchorMin = Vector2.Zero;
         fill.RectTransform.AnchorMax = new Vector2(0f, 1f);
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        fill.RectTransform.SizeDelta = new Vector2(cap, 0f);
+        // One round end longer than the value, so the fill's end sits under the handle.
+        fill.RectTransform.SizeDelta = new Vector2(PillPictureHeight, 0f);
         fill.RectTransform.AnchoredPosition = Vector2.Zero;
 
         var handleArea = ViewKit.Rect(o, "HandleArea", new Vector2(SliderSize.X - SliderBarHeight, SliderSize.Y), Vector2.Zero);

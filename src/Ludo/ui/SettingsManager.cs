@@ -119,6 +119,7 @@ public sealed class SettingsManager : Component
         Loop.OpenUrl(storePage);
     }
 
+    // Bindable hooks for layouts with these controls; this game's card binds the rate control to RateUs.
     public void OnClickRateUs()
     {
     }

@@ -17,6 +17,7 @@ public sealed class UIGameplayView : UIView
     public Button? settingsButton;
     public Button? getSixButton;
     public Label? getSixText;
+    // A background picture and its choices, for layouts that show one; nothing here changes them.
     public Image? bgImage;
     public List<Sprite> bgSprites = new();
 
@@ -32,9 +33,11 @@ public sealed class UIGameplayView : UIView
     /// <summary>The control shows in computer matches only and takes taps during the person's turn.</summary>
     public void OnSwitchTurn(PlayerDataType playerTurn, GameMode gameMode, PlayerDataType selectPlayer)
     {
-        if (getSixButton is null) return;
-        getSixButton.SceneObject.SetActive(gameMode == GameMode.COMPUTER);
-        getSixButton.Interactable = playerTurn == selectPlayer;
+        if (getSixButton is not null)
+        {
+            getSixButton.SceneObject.SetActive(gameMode == GameMode.COMPUTER);
+            getSixButton.Interactable = playerTurn == selectPlayer;
+        }
         UpdateSixText();
     }
 

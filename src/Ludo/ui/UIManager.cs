@@ -105,6 +105,9 @@ public sealed class UIManager : Component
         DiceManager.Instance.SubscribeDice();
         ClearBackNavigation();
         ShowView(UIViewType.GameplayMenu, false);
+        // Play again finds the match view still current, so showing it adds nothing to the back list;
+        // without this the back key would do nothing for the whole next match.
+        if (currentUIView is { UIViewType: UIViewType.GameplayMenu } match) AddToBackNavigation(match);
     }
 
     public void Continue()

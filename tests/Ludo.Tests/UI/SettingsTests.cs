@@ -156,6 +156,30 @@ public sealed class SettingsTests
         Assert.Equal(0.08f, fx.Game.Game.PawnSpeed, 4);
     }
 
+    [Fact]
+    public void The_audio_pop_up_starts_hidden_its_music_button_mutes_and_its_home_button_leaves_the_match()
+    {
+        using var fx = new ScreenFixture(withAudio: true);
+        var menu = SettingMenu.Instance!;
+        Assert.False(menu.canvasGroup!.BlocksRaycasts);
+        Assert.Equal(0f, menu.canvasGroup.Alpha);
+        Assert.Equal([SettingItemType.MUSIC, SettingItemType.SFX, SettingItemType.HAPTIC], menu.SettingItemInfos.Select(i => i.ItemType));
+        fx.StartPersonTurn();
+
+        menu.Show();
+        fx.Settle();
+        fx.Click(menu.GetItemInfo(SettingItemType.MUSIC)!.MenuItem!.Button!);
+
+        Assert.Equal(0f, AudioManager.Instance!.musicVolume);
+        Assert.Equal(0f, menu.GetItemInfo(SettingItemType.MUSIC)!.MenuItem!.Value);
+
+        fx.Click(menu.homeButton!);
+
+        Assert.False(menu.canvasGroup.BlocksRaycasts);
+        Assert.Equal(GameState.MAIN_MENU, fx.Game.Game.GameState);
+        Assert.Equal(0f, fx.Loop.Objects.Load<SettingData>(SettingManager.settingDataKey)!.MusicValue);
+    }
+
     private static bool Read(SettingsManager settings, string key) => key switch
     {
         GameConstant.soundsSettingsKey => settings.SoundState,
