@@ -198,13 +198,8 @@ public static class GameOverBuilder
         inner.RaycastTarget = false;
         if (art is not null)
         {
-            var b = art.ResultRowBorders;
-            foreach (var image in new[] { edge, inner })
-            {
-                image.Sprite = art.ResultRow;
-                image.Type = ImageType.Sliced;
-                image.Border = new SliceBorder(b.Left, b.Bottom, b.Right, b.Top);
-            }
+            ViewKit.Slice(edge, art.ResultRow, art.ResultRowBorders);
+            ViewKit.Slice(inner, art.ResultRow, art.ResultRowBorders);
         }
         return o;
     }

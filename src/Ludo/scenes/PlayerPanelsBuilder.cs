@@ -77,10 +77,7 @@ public static class PlayerPanelsBuilder
         if (art is not null)
         {
             var background = profile.AddComponent<Image>();
-            background.Sprite = art.Panel;
-            var b = art.PanelBorders;
-            background.Type = ImageType.Sliced;
-            background.Border = new SliceBorder(b.Left, b.Bottom, b.Right, b.Top);
+            ViewKit.Slice(background, art.Panel, art.PanelBorders);
             background.RaycastTarget = false;
         }
         controller.profileHolderRect = panel;

@@ -118,10 +118,7 @@ public static class SelectionMenuBuilder
     {
         var image = ViewKit.Rect(parent, name, size, Vector2.Zero).AddComponent<Image>();
         if (art is null) return image;
-        image.Sprite = art.Button(colour);
-        image.Type = ImageType.Sliced;
-        var b = art.ButtonBorders;
-        image.Border = new SliceBorder(b.Left, b.Bottom, b.Right, b.Top);
+        ViewKit.Slice(image, art.Button(colour), art.ButtonBorders);
         return image;
     }
 

@@ -279,10 +279,7 @@ public static class SettingsBuilder
             image.Color = colour == ButtonColour.Green ? LudoPalette.Base(2) : ViewKit.Muted;
             return image;
         }
-        image.Sprite = art.Button(colour);
-        image.Type = ImageType.Sliced;
-        var b = art.ButtonBorders;
-        image.Border = new SliceBorder(b.Left, b.Bottom, b.Right, b.Top);
+        ViewKit.Slice(image, art.Button(colour), art.ButtonBorders);
         return image;
     }
 

@@ -73,13 +73,7 @@ public static class ViewKit
     {
         var o = Rect(parent, name, size, position);
         var image = o.AddComponent<Image>();
-        if (art is not null)
-        {
-            image.Sprite = art.Panel;
-            image.Type = ImageType.Sliced;
-            var b = art.PanelBorders;
-            image.Border = new SliceBorder(b.Left, b.Bottom, b.Right, b.Top);
-        }
+        if (art is not null) Slice(image, art.Panel, art.PanelBorders);
         image.Color = tint ?? Color.White;
         return image;
     }
@@ -90,13 +84,7 @@ public static class ViewKit
     {
         var o = Rect(parent, name, size, position);
         var image = o.AddComponent<Image>();
-        if (art is not null)
-        {
-            image.Sprite = art.Button(colour);
-            image.Type = ImageType.Sliced;
-            var b = art.ButtonBorders;
-            image.Border = new SliceBorder(b.Left, b.Bottom, b.Right, b.Top);
-        }
+        if (art is not null) Slice(image, art.Button(colour), art.ButtonBorders);
         var button = Pressable(o, image);
         var label = Text(o, "Label", text, fontSize, OnButton, new Vector2(size.X - 40f, size.Y), new Vector2(0f, LabelLift(size)), bold: true);
         label.Wrap = false;
@@ -122,6 +110,14 @@ public static class ViewKit
         var button = Pressable(o, image);
         Picture(o, "Icon", new Vector2(diameter * 0.46f, diameter * 0.46f), new Vector2(0f, diameter * 0.03f), art?.Icon(icon));
         return button;
+    }
+
+    /// <summary>Shows <paramref name="sprite"/> 9-sliced: its <paramref name="borders"/> stay unstretched however large the image is.</summary>
+    public static void Slice(Image image, Sprite sprite, SliceBorders borders)
+    {
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.Border = new SliceBorder(borders.Left, borders.Bottom, borders.Right, borders.Top);
     }
 
     /// <summary>Makes an element a button with press feedback; <paramref name="graphic"/> takes the taps.</summary>

@@ -35,13 +35,7 @@ public static class ViewsBuilder
         var ring = context.Canvas.CreateChild("FocusRing");
         var image = ring.AddComponent<Image>();
         image.RaycastTarget = false;
-        if (context.Art is { } art)
-        {
-            image.Sprite = art.FocusRing;
-            image.Type = ImageType.Sliced;
-            var b = art.FocusRingBorders;
-            image.Border = new SliceBorder(b.Left, b.Bottom, b.Right, b.Top);
-        }
+        if (context.Art is { } art) ViewKit.Slice(image, art.FocusRing, art.FocusRingBorders);
         ring.SetActive(false);
         keyboard.focusRing = ring.RectTransform;
     }

@@ -61,7 +61,7 @@ public sealed class ViewKeyboardTests
         fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
         Assert.True(fx.RunUntil(fx.PersonAskedToRoll));
 
-        Key(fx, Ludo.Engine.Input.Key.Up);
+        Key(fx, Ludo.Engine.Input.Key.Down);
         Assert.Contains(Focused(fx), new[] { "BackButton", "SettingsButton", "GetSixButton" });
         // While a top-bar control has the focus, Tab moves it there and rolls nothing.
         Key(fx, Ludo.Engine.Input.Key.Tab);
