@@ -51,6 +51,7 @@ public static class GameSceneBuilder
         var screenCanvas = PlayerPanelsBuilder.Build(scene, art, board, pawns);
         KeyboardPlayBuilder.Build(managers, screenCanvas, art, pawns);
         ViewsBuilder.Build(scene, art, managers, board, screenCanvas);
+        EffectsBuilder.Build(scene, art);
 
         var homeEffect = scene.CreateObject("PawnHomeParticle").AddComponent<ParticleBurst>();
         homeEffect.Count = 40;

@@ -17,6 +17,7 @@ public static class ViewsBuilder
         manager.screenTransition = TransitionBuilder.Build(scene);
         var context = new ViewContext(scene, ViewKit.CreateViewCanvas(scene), manager, art, managers, board, panelCanvas);
         GameplayViewBuilder.Build(context);
+        ChatBuilder.Build(context);
         LobbyBuilder.Build(context);
         SelectionMenuBuilder.Build(context);
         GameOverBuilder.Build(context);

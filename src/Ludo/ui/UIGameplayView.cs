@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Services;
@@ -17,9 +16,6 @@ public sealed class UIGameplayView : UIView
     public Button? settingsButton;
     public Button? getSixButton;
     public Label? getSixText;
-    // A background picture and its choices, for layouts that show one; nothing here changes them.
-    public Image? bgImage;
-    public List<Sprite> bgSprites = new();
 
     /// <summary>The pointer-input receiver of the player panels' canvas.</summary>
     public GraphicRaycaster? canvasPlayerGrapicRayCast;
