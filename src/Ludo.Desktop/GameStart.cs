@@ -1,6 +1,7 @@
 using Ludo.Art;
 using Ludo.Art.Sound;
 using Ludo.Engine.Hosting;
+using Ludo.Engine.Scenes;
 using Ludo.Game;
 using Ludo.Scenes;
 using Ludo.Setup;
@@ -9,7 +10,10 @@ using Ludo.UI;
 
 namespace Ludo.Desktop;
 
-/// <summary>Registers the game's scenes with its art and sounds and opens them in a loop.</summary>
+/// <summary>
+/// Registers the game's scenes with its art and sounds and opens the common scene, whose scene loader
+/// brings in the game scene over the next frames; the desktop's own hooks join the game scene once it is in.
+/// </summary>
 internal static class GameStart
 {
     public static void Load(GameLoop loop, DesktopOptions options, ArtLibrary art, SoundLibrary sounds)
@@ -20,11 +24,23 @@ internal static class GameStart
             loop.Scenes.LoadScene(GameScenes.Gallery);
             return;
         }
-        loop.Scenes.LoadScene(GameScenes.Common);
-        // The common scene asks its scene loader for the game scene; without one, open it here.
-        if (SceneLoader.Instance is null) loop.Scenes.LoadScene(GameScenes.Game);
+        // The app opens on its common scene alone, as a phone app opens on its first scene.
+        loop.Scenes.LoadScene(GameScenes.Common, LoadSceneMode.Single);
+        var loader = SceneLoader.instance!;
+
+        void OnSceneReplaced(string unloadedName, string loadedName)
+        {
+            if (loadedName != GameScenes.Game) return;
+            loader.OnSceneReplaced -= OnSceneReplaced;
+            JoinGameScene(loop, options);
+        }
+        loader.OnSceneReplaced += OnSceneReplaced;
+    }
+
+    /// <summary>The stored pawn style, test hooks and watch mode, on an object of their own in the game scene.</summary>
+    private static void JoinGameScene(GameLoop loop, DesktopOptions options)
+    {
         if (options.PawnStyle is { } style && PawnSelectManager.Instance is { } pawnStyle) pawnStyle.SelectPawn = style.ToString();
-        // Test hooks and watch mode live on an object of their own in the game scene.
         var hooks = loop.Scenes.ActiveScene.CreateObject("DesktopHooks");
         if (options.Autoplay)
         {

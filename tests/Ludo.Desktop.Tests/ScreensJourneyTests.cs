@@ -83,8 +83,8 @@ public sealed class ScreensJourneyTests(XvfbDisplay display)
         game.Screenshot("setup-local-with-a-computer-colour");
         game.Press(s, "Play");
         s = game.WaitFor(s => s is { Top: "GameplayMenu", Turn: "RED", Phase: "roll" }, "the local match, red to roll");
-        game.Click(s.DieAt);
-        s = game.WaitFor(s => s.Turn == "BLUE", "blue, the computer, in turn");
+        // The forced dice are used up by now: red plays its free rolls until the turn passes.
+        s = PlayRed(game, s => s.Turn == "BLUE", "blue, the computer, in turn");
         game.Screenshot("local-match");
         game.Keys("Escape");
         s = game.WaitForView("ExitPrompt");
@@ -111,13 +111,16 @@ public sealed class ScreensJourneyTests(XvfbDisplay display)
     }
 
     /// <summary>Rolls and picks for red (always its first marked pawn) until the result screen shows.</summary>
-    private static MatchState PlayRedHome(GameWindow game)
+    private static MatchState PlayRedHome(GameWindow game) =>
+        PlayRed(game, s => s is { Top: "GameOverMenu", Settled: true }, "the result screen");
+
+    /// <summary>Rolls and picks for red (always its first marked pawn) until a state satisfies <paramref name="until"/>.</summary>
+    private static MatchState PlayRed(GameWindow game, Func<MatchState, bool> until, string what)
     {
         while (true)
         {
-            var s = game.WaitFor(s => s is { Top: "GameOverMenu", Settled: true } ||
-                s is { Top: "GameplayMenu", Turn: "RED", Phase: "roll" or "pick" }, "red's next roll or pick, or the result screen");
-            if (s.Top == "GameOverMenu") return s;
+            var s = game.WaitFor(s => until(s) || s is { Top: "GameplayMenu", Turn: "RED", Phase: "roll" or "pick" }, $"red's next roll or pick, or {what}");
+            if (until(s)) return s;
             game.Click(s.Phase == "roll" ? s.DieAt : s.MarkedAt[s.Marked[0]]);
         }
     }

@@ -43,23 +43,23 @@ public sealed class SceneManager
 
     public Scene? GetSceneByName(string name) => loaded.Find(s => s.Name == name);
 
-    /// <summary>Loads a registered scene additively over several frames; null (and a log line) for an unknown name.</summary>
-    public SceneOperation? LoadSceneAsync(string name)
+    /// <summary>Loads a registered scene over several frames; null (and a log line) for an unknown name.</summary>
+    public SceneOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Additive)
     {
         if (!builders.ContainsKey(name))
         {
             loop.Log.Error($"Scene '{name}' is not registered.");
             return null;
         }
-        var op = new SceneOperation(new Scene(loop, name), isLoad: true);
+        var op = new SceneOperation(new Scene(loop, name), isLoad: true, replaces: mode == LoadSceneMode.Single);
         operations.Add(op);
         return op;
     }
 
-    /// <summary>Builds and loads a registered scene at once.</summary>
-    public Scene? LoadScene(string name)
+    /// <summary>Builds and loads a registered scene at once. Call it between frames: a replacing load destroys objects at once.</summary>
+    public Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Additive)
     {
-        var op = LoadSceneAsync(name);
+        var op = LoadSceneAsync(name, mode);
         if (op is null) return null;
         operations.Remove(op);
         FinishLoad(op);
@@ -123,6 +123,10 @@ public sealed class SceneManager
     private void FinishLoad(SceneOperation op)
     {
         var scene = op.Scene;
+        if (op.Replaces)
+        {
+            for (var i = loaded.Count - 1; i >= 0; i--) Unload(loaded[i]);
+        }
         try
         {
             builders[scene.Name](scene);
@@ -134,6 +138,7 @@ public sealed class SceneManager
         }
         loaded.Add(scene);
         scene.IsLoaded = true;
+        if (op.Replaces) ActiveScene = scene;
         // Wake the whole scene only now, so every object's components exist when the first one wakes.
         foreach (var root in scene.RootObjects.ToArray())
         {

@@ -3,7 +3,7 @@ using Ludo.Toolkit;
 
 namespace Ludo.Game;
 
-/// <summary>Starts the common scene: asks for the game scene when none is loaded yet.</summary>
+/// <summary>Starts the common scene: asks the scene loader for the game scene when none is loaded yet.</summary>
 public sealed class CommonSceneManager : Component
 {
     /// <summary>The game scene's position in the scene loader's list.</summary>
@@ -11,6 +11,7 @@ public sealed class CommonSceneManager : Component
 
     protected override void Start()
     {
-        if (DiceManager.Instance is null) SceneLoader.Instance?.LoadScene(GameSceneIndex, true, null);
+        // No die controller means no game scene; with nothing to swap out, the load has to be forced.
+        if (DiceManager.Instance is null) SceneLoader.instance?.LoadScene(GameSceneIndex, true, null);
     }
 }

@@ -173,8 +173,8 @@ public sealed class PlayerController : Component, IPlayerChat
     }
 
     /// <summary>
-    /// Moves the panel to a corner, keeping its distance from the middle; the die goes to the panel's inner
-    /// side, and the indicator and die slot turn round on the right-hand corners.
+    /// Moves the panel to a corner, keeping its distance from the middle; the die and the speech bubble go
+    /// to the panel's inner side, and the indicator, bubble and die slot turn round on the right-hand corners.
     /// </summary>
     public void AlignInBoard(BoardPositionAlignment alignment)
     {
@@ -191,6 +191,12 @@ public sealed class PlayerController : Component, IPlayerChat
             die.AnchoredPosition = new Vector2(OnSide(die.AnchoredPosition.X, !left), MathF.Abs(die.AnchoredPosition.Y));
         }
         if (indicatorTransform is { } indicator) indicator.LocalScale = new Vector3(left ? 1f : -1f, 1f, 1f);
+        // The bubble leans towards the middle too, so it stays on the screen in every corner.
+        if (_chatVisual?.SceneObject.RectTransform is { } bubble)
+        {
+            bubble.AnchoredPosition = bubble.AnchoredPosition with { X = OnSide(bubble.AnchoredPosition.X, !left) };
+            bubble.LocalScale = new Vector3(left ? 1f : -1f, 1f, 1f);
+        }
         if (diceSlotTransform is { } slot)
         {
             if (alignment == BoardPositionAlignment.BottomLeft) slot.AnchoredPosition = Vector2.Zero;

@@ -1,11 +1,13 @@
 using Ludo.Art;
 using Ludo.Art.Sound;
 using Ludo.Engine.Hosting;
-using Ludo.Game;
 
 namespace Ludo.Scenes;
 
-/// <summary>Registers the game's scenes with a loop: the lasting common scene, the game scene and, with art, the picture gallery.</summary>
+/// <summary>
+/// Registers the game's scenes with a loop: the lasting common scene (the scene loader, which brings in
+/// the game scene, and the loading screen), the game scene and, with art, the picture gallery.
+/// </summary>
 public static class GameScenes
 {
     public const string Common = "Common";
@@ -14,7 +16,7 @@ public static class GameScenes
 
     public static void Register(GameLoop loop, ArtLibrary? art, SoundLibrary? sounds = null)
     {
-        loop.Scenes.Register(Common, scene => scene.CreateObject("CommonSceneManager").AddComponent<CommonSceneManager>());
+        loop.Scenes.Register(Common, scene => CommonSceneBuilder.Build(scene, art));
         loop.Scenes.Register(Game, scene =>
         {
             GameSceneBuilder.Build(scene, art);

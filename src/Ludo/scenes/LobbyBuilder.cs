@@ -17,8 +17,10 @@ public static class LobbyBuilder
     public static readonly Color Caption = Color.FromHex("#B7C6DA");
     public static readonly Color Mark = LudoPalette.Gold;
 
+    public const float TitleY = 560f;
+    public const float TitlePawnsY = 250f;
+
     private const int NightBands = 24;
-    private static readonly string[] TitleLetters = ["L", "U", "D", "O"];
 
     public static void Build(ViewContext context)
     {
@@ -95,23 +97,10 @@ public static class LobbyBuilder
     /// <summary>"LUDO" in the four colours, with a soft drop shadow, the four pawns lined up under it.</summary>
     private static void Title(SceneObject holder, ArtLibrary? art)
     {
-        const float letterGap = 190f;
-        const float titleY = 560f;
-        for (var i = 0; i < TitleLetters.Length; i++)
-        {
-            var x = (i - 1.5f) * letterGap;
-            ViewKit.Text(holder, $"TitleShadow{i}", TitleLetters[i], 260f, new Color(0f, 0f, 0f, 0.45f), new Vector2(220f, 300f),
-                new Vector2(x + 8f, titleY - 12f), bold: true);
-            ViewKit.Text(holder, $"Title{i}", TitleLetters[i], 260f, LudoPalette.Light(i), new Vector2(220f, 300f),
-                new Vector2(x, titleY), bold: true);
-        }
+        LudoTitle.Word(holder, TitleY);
         ViewKit.Text(holder, "Tagline", "Roll the die, race your pawns home!", 46f, Caption, new Vector2(960f, 70f),
             new Vector2(0f, 380f));
-        for (var i = 0; i < 4; i++)
-        {
-            ViewKit.Picture(holder, $"TitlePawn{i}", new Vector2(110f, 130f), new Vector2((i - 1.5f) * 140f, 250f),
-                art?.Pawn(ArtLibrary.MapStyle, i));
-        }
+        LudoTitle.Pawns(holder, art, TitlePawnsY);
     }
 
     private static void ModeButton(Button button, GameMode mode)

@@ -25,6 +25,7 @@ public static class PawnsBuilder
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.World;
         canvas.SortingOrder = CanvasSortingOrder;
+        canvasObject.AddComponent<CanvasCameraSetter>();
         // The marked pawns are pressed here.
         canvasObject.AddComponent<GraphicRaycaster>();
         canvasObject.RectTransform.SizeDelta = new Vector2(BoardLayout.WorldSize, BoardLayout.WorldSize);

@@ -44,11 +44,8 @@ public static class PlayerPanelsBuilder
     /// <summary>The panels' screen canvas.</summary>
     public static SceneObject Build(Scene scene, ArtLibrary? art, BoardTypeSelect board, List<Pawn>[] pawnsByColour)
     {
-        var canvasObject = scene.CreateObject("UICanvas", isRect: true);
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>();
         // The dice are pressed here.
-        canvasObject.AddComponent<GraphicRaycaster>();
+        var canvasObject = ViewKit.ScreenCanvas(scene, "UICanvas", 0, takesTaps: true);
         var panels = canvasObject.CreateChild("PlayerPanels");
         for (var c = 0; c < BoardLayout.ColourCount; c++)
         {

@@ -18,10 +18,8 @@ public static class TransitionBuilder
 
     public static UITransition Build(Scene scene)
     {
-        var canvasObject = scene.CreateObject("TransitionCanvas", isRect: true);
-        canvasObject.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        canvasObject.AddComponent<CanvasScaler>();
-        // No raycaster: the wipe only draws, so a person may tap the lobby while it opens.
+        // The wipe only draws, so a person may tap the lobby while it opens.
+        var canvasObject = ViewKit.ScreenCanvas(scene, "TransitionCanvas", CanvasOrder, takesTaps: false);
         var transition = canvasObject.AddComponent<UITransition>();
 
         var holder = canvasObject.CreateChild("Holder");

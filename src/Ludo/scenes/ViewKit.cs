@@ -28,10 +28,20 @@ public static class ViewKit
 
     public static SceneObject CreateViewCanvas(Scene scene)
     {
-        var o = scene.CreateObject("ViewCanvas", isRect: true);
-        o.AddComponent<Canvas>().SortingOrder = ViewCanvasOrder;
+        return ScreenCanvas(scene, "ViewCanvas", ViewCanvasOrder, takesTaps: true);
+    }
+
+    /// <summary>
+    /// A screen canvas fitted to the window's shape; higher <paramref name="order"/> draws on top. Only a
+    /// canvas that <paramref name="takesTaps"/> is hit-tested; the others only draw, and taps go through.
+    /// </summary>
+    public static SceneObject ScreenCanvas(Scene scene, string name, int order, bool takesTaps)
+    {
+        var o = scene.CreateObject(name, isRect: true);
+        o.AddComponent<Canvas>().SortingOrder = order;
         o.AddComponent<CanvasScaler>();
-        o.AddComponent<GraphicRaycaster>();
+        o.AddComponent<CanvasRatioHandler>();
+        if (takesTaps) o.AddComponent<GraphicRaycaster>();
         return o;
     }
 

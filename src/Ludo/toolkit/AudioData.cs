@@ -3,9 +3,8 @@ using Ludo.Engine.Audio;
 namespace Ludo.Toolkit;
 
 /// <summary>One named sound: its clip or clips, volume, pitch, group and its own pool of sources.</summary>
-public sealed class AudioData
+public sealed class AudioData : PropertyID
 {
-    public string identifier = "";
     public bool SingleClip = true;
     public AudioClip? AudioClip;
     public AudioClipCollection AudioClipsCollection = new();

@@ -8,7 +8,7 @@ namespace Ludo.Toolkit;
 /// and music volumes. It never makes sources: a sound plays on a free source of its pool, on a random
 /// busy one when the entry may interrupt, or not at all.
 /// </summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : IDCreator
 {
     public static AudioManager? Instance { get; private set; }
 
@@ -101,6 +101,8 @@ public sealed class AudioManager : Component
     }
 
     public List<AudioData> GetAudioDataList() => AudioDataList;
+
+    public override void SetIdentifiers() => SetIdentifiers(AudioDataList);
 
     protected override void Awake()
     {

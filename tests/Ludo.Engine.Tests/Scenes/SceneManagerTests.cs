@@ -1,3 +1,4 @@
+using Ludo.Engine.Scenes;
 using Ludo.Engine.Tests.Core;
 
 namespace Ludo.Engine.Tests.Scenes;
@@ -66,6 +67,31 @@ public class SceneManagerTests
         Assert.DoesNotContain(lasting!.Calls, c => c.StartsWith("OnDestroy"));
         Assert.Null(loop.Scenes.GetSceneByName("Game"));
         Assert.True(lasting.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_replacing_load_unloads_every_scene_keeps_the_lasting_ones_and_becomes_active()
+    {
+        var loop = TestLoop.Create();
+        LifecycleProbe? old = null, lasting = null, fresh = null;
+        loop.Scenes.Register("A", scene =>
+        {
+            old = scene.CreateObject("old").AddComponent<LifecycleProbe>();
+            var keeper = scene.CreateObject("keeper");
+            lasting = keeper.AddComponent<LifecycleProbe>();
+            loop.Scenes.DontDestroyOnLoad(keeper);
+        });
+        loop.Scenes.Register("B", scene => fresh = scene.CreateObject("fresh").AddComponent<LifecycleProbe>());
+        loop.Scenes.LoadScene("A");
+
+        var op = loop.Scenes.LoadSceneAsync("B", LoadSceneMode.Single)!;
+        while (!op.IsDone) loop.Step(TestLoop.Frame);
+
+        Assert.Equal(["B"], loop.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal("B", loop.Scenes.ActiveScene.Name);
+        Assert.Contains(old!.Calls, c => c.StartsWith("OnDestroy"));
+        Assert.DoesNotContain(lasting!.Calls, c => c.StartsWith("OnDestroy"));
+        Assert.Equal("Awake", fresh!.Calls[0].Split('@')[0]);
     }
 
     [Fact]

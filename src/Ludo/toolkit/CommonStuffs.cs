@@ -1,0 +1,148 @@
+using System.Globalization;
+using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.Tweening;
+using Ludo.Engine.UI;
+
+namespace Ludo.Toolkit;
+
+/// <summary>
+/// The lasting screen overlay: colour fades and flashes over everything, the circular wipe, a vignette,
+/// a pointing hand, a touch blocker and a frame counter. The first one to wake stays for the whole run
+/// and is <see cref="Instance"/>; one brought by a later scene destroys itself.
+/// </summary>
+public sealed class CommonStuffs : Component
+{
+    public const float DefaultFadeSeconds = 0.3f;
+    public const float DefaultFlashSeconds = 0.2f;
+    public const float FpsInterval = 0.5f;
+    public const string FpsPrefix = "FPS : ";
+
+    public static CommonStuffs? Instance { get; private set; }
+
+    /// <summary>Raised right after a flash starts (the shader clock restarts on it).</summary>
+    public static event Action? OnFlashEvent;
+
+    public UITransition? UITransition;
+    public SceneObject? touchSafeArea;
+    public SceneObject? handUI;
+    public Image? fadeImg;
+    public Image? vignetteImg;
+    public SceneObject? _fpsPanel;
+    public Label? _fpsText;
+
+    /// <summary>Whether the frame counter shows from the start.</summary>
+    public bool _showFPS;
+
+    public Tween? _fadeTween;
+    public Sequence? _fpsSequence;
+
+    private int shownFps = -1;
+
+    /// <summary>Stops the tween where it stands if it is still alive, without completing it.</summary>
+    public static void KillTween(Tween? tween)
+    {
+        if (tween is { IsActive: true }) tween.Kill();
+    }
+
+    /// <summary>Fades the overlay in to <paramref name="fadeColor"/> from see-through.</summary>
+    public void FadeIn(Color fadeColor, float duration = DefaultFadeSeconds, float delay = 0f, Action? OnComplete = null) =>
+        Fade(fadeColor, 0f, 1f, duration, delay, OnComplete);
+
+    /// <summary>Fades the overlay out from <paramref name="fadeColor"/> to see-through.</summary>
+    public void FadeOut(Color fadeColor, float duration = DefaultFadeSeconds, float delay = 0f, Action? OnComplete = null) =>
+        Fade(fadeColor, 1f, 0f, duration, delay, OnComplete);
+
+    /// <summary>Covers the screen with the circular wipe.</summary>
+    public void FadeInCircular(float duration = DefaultFadeSeconds, float delay = 0f, Action? OnComplete = null) =>
+        UITransition?.FadeIn(duration, delay, OnComplete);
+
+    /// <summary>Uncovers the screen with the circular wipe.</summary>
+    public void FadeOutCircular(float duration = DefaultFadeSeconds, float delay = 0f, Action? OnComplete = null) =>
+        UITransition?.FadeOut(duration, delay, OnComplete);
+
+    /// <summary>
+    /// Shows <paramref name="color"/> over the screen and, after the delay, fades it away in real time;
+    /// <paramref name="repeat"/> flashes in all, each from the start.
+    /// </summary>
+    public void Flash(Color color, float delay = 0f, float duration = DefaultFlashSeconds, int repeat = 0, Action? OnComplete = null)
+    {
+        if (fadeImg is null) return;
+        fadeImg.Color = color;
+        KillTween(_fadeTween);
+        _fadeTween = fadeImg.FadeTo(0f, duration).SetDelay(delay).SetLoops(repeat).SetUpdate(true).OnComplete(OnComplete);
+        OnFlashEvent?.Invoke();
+    }
+
+    /// <summary>Fades the vignette to <paramref name="alpha"/>; at 0 it is switched off at the end.</summary>
+    public void FadeVignette(float alpha, float duration)
+    {
+        if (vignetteImg is null) return;
+        var image = vignetteImg;
+        image.KillTween();
+        image.SceneObject.SetActive(true);
+        var fade = image.FadeTo(alpha, duration);
+        if (alpha == 0f) fade.OnComplete(() => image.SceneObject.SetActive(false));
+    }
+
+    public void ToggleHandUI(bool state) => handUI?.SetActive(state);
+
+    /// <summary>Shows the frame counter, refreshed every half second of real time, or hides it and stops counting.</summary>
+    public void ToggleFPS(bool state)
+    {
+        _fpsPanel?.SetActive(state);
+        if (!state)
+        {
+            KillTween(_fpsSequence);
+            _fpsSequence = null;
+            return;
+        }
+        if (_fpsSequence is { IsActive: true }) return;
+        _fpsSequence = Loop.Tweens.Sequence()
+            .AppendInterval(FpsInterval)
+            .AppendCallback(WriteFps)
+            .SetLoops(-1)
+            .SetUpdate(true);
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Instance = this;
+        Loop.Scenes.DontDestroyOnLoad(SceneObject);
+        touchSafeArea?.SetActive(false);
+    }
+
+    protected override void Start() => ToggleFPS(_showFPS);
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        KillTween(_fadeTween);
+        KillTween(_fpsSequence);
+        vignetteImg?.KillTween();
+    }
+
+    private void Fade(Color color, float from, float to, float duration, float delay, Action? onComplete)
+    {
+        if (fadeImg is null) return;
+        fadeImg.Color = color.WithAlpha(from);
+        KillTween(_fadeTween);
+        _fadeTween = fadeImg.FadeTo(to, duration).SetDelay(delay).OnComplete(onComplete);
+    }
+
+    private void WriteFps()
+    {
+        var frame = Time.UnscaledDeltaTime;
+        var fps = frame > 0f ? (int)MathF.Round(1f / frame) : 0;
+        // PERF: a new text only when the number changes.
+        if (fps == shownFps || _fpsText is null) return;
+        shownFps = fps;
+        _fpsText.Text = FpsPrefix + fps.ToString(CultureInfo.CurrentCulture);
+    }
+}
