@@ -4,6 +4,7 @@ using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Raylib;
 using Ludo.Engine.Storage;
+using Ludo.Services;
 
 namespace Ludo.Desktop;
 
@@ -54,6 +55,7 @@ public static class DesktopApp
             Audio = RaylibAudioBackend.Create(log),
         });
         loop.UrlOpener = new DesktopUrlOpener(log);
+        LocalNotificationSchedule.DesktopPresenter = new NotifySendPresenter(log);
         host.AttachRenderer(loop, fonts);
         ScreenshotKey.Attach(loop, host, dataFolder);
         GameStart.Load(loop, options, art.GetAwaiter().GetResult(), sounds.GetAwaiter().GetResult());

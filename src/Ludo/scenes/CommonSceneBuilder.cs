@@ -11,7 +11,8 @@ namespace Ludo.Scenes;
 
 /// <summary>
 /// Builds the common scene, which stays loaded for the whole run: the scene loader with the app's scene
-/// list, the starter that asks it for the game scene, and the loading screen shown meanwhile.
+/// list, the starter that asks it for the game scene, the loading screen shown meanwhile, and the
+/// lasting services.
 /// </summary>
 public static class CommonSceneBuilder
 {
@@ -37,6 +38,9 @@ public static class CommonSceneBuilder
         starter.AddComponent<CommonSceneManager>();
         starter.AddComponent<ResumeManager>();
         BuildLoadingScreen(scene, art, loader);
+        // Analytics first: the remote configuration and the ads announce themselves through it.
+        AnalyticsBuilder.Build(scene);
+        RemoteServicesBuilder.Build(scene);
     }
 
     /// <summary>The list's positions are the scenes' numbers: the common scene first, the game scene at position 1.</summary>

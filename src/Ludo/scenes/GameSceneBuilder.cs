@@ -66,6 +66,6 @@ public static class GameSceneBuilder
         boardManager.boardRotates = TurnTables.ComputerBoardRotates();
         boardManager.localBoardRotates = TurnTables.LocalBoardRotates();
         boardManager.pawnHomeParticle = homeEffect;
-        ServicesBuilder.Build(scene);
+        ServicesBuilder.Build(scene, art);
     }
 }

@@ -27,13 +27,14 @@ public static class ViewsBuilder
         return manager;
     }
 
-    /// <summary>The keyboard focus and its ring, drawn over every view.</summary>
+    /// <summary>The keyboard focus and its ring, drawn over every view and over a full-screen ad.</summary>
     private static void BuildKeyboard(ViewContext context)
     {
         var keyboard = context.Managers.AddComponent<ViewKeyboard>();
         keyboard.manager = context.Manager;
         keyboard.keyboardPlay = context.Managers.GetComponent<KeyboardPlay>();
-        var ring = context.Canvas.CreateChild("FocusRing");
+        var ringCanvas = ViewKit.ScreenCanvas(context.Scene, "FocusCanvas", AdOverlayBuilder.CanvasOrder + 1, takesTaps: false);
+        var ring = ringCanvas.CreateChild("FocusRing");
         var image = ring.AddComponent<Image>();
         image.RaycastTarget = false;
         if (context.Art is { } art) ViewKit.Slice(image, art.FocusRing, art.FocusRingBorders);

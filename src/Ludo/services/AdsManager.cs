@@ -17,6 +17,9 @@ public abstract class AdsManager : Component
     /// <summary>When the last rewarded ad paid out.</summary>
     public double rvEndTime;
 
+    /// <summary>How long after the network is ready the banner is asked for.</summary>
+    public float bannerAdsShowTime;
+
     /// <summary>The gap currently required since <see cref="interstitialEndTime"/>.</summary>
     public float tempInterstitialGapTime;
 

@@ -1,16 +1,43 @@
 namespace Ludo.Services;
 
 /// <summary>
-/// The ad adapter over an ad network. It applies the pacing updates to the answers it passes on and
-/// reports lifecycle events to analytics and to the ad system. Without a network nothing is ever
-/// loaded, so every request gets the answer for an ad that is not loaded.
+/// The ad adapter over the ad network: starts it with the application key, routes show and load-state
+/// requests to the three format handlers, applies the pacing updates to the answers it passes on, logs
+/// lifecycle events and impressions to analytics, and shows the banner once the network is ready.
+/// Without a network nothing is ever loaded and every request gets the answer for an ad that is not
+/// loaded; a network that will not start (no key) leaves every request answered false at once.
 /// </summary>
 public sealed class MediationAdsManager : AdsManager
 {
+    /// <summary>The mediation platform, as analytics names it.</summary>
+    public const string PlatformName = "ludo_local_mediation";
+
     public static MediationAdsManager? Instance { get; private set; }
 
-    /// <summary>The network behind the adapter; none means no ad is ever loaded.</summary>
-    public IAdNetwork? adNetwork;
+    /// <summary>The network's application key, a build setting read from the settings when the scene is built; never logged in full.</summary>
+    public string? appKey;
+
+    public MediationBannerAds _bannerAds = null!;
+    public MediationInterstitialAds _interstitialAds = null!;
+    public MediationRewardedAds _isRewardedAds = null!;
+
+    private IAdNetwork? networkInUse;
+
+    /// <summary>The network behind the adapter; none means no ad is ever loaded. The handlers follow a replacement.</summary>
+    public IAdNetwork? adNetwork
+    {
+        get => networkInUse;
+        set
+        {
+            if (ReferenceEquals(networkInUse, value)) return;
+            networkInUse = value;
+            _interstitialAds?.OnNetworkChanged();
+            _isRewardedAds?.OnNetworkChanged();
+            _bannerAds?.OnNetworkChanged();
+        }
+    }
+
+    private bool bannerScheduled;
 
     public override void SetTestAds(bool isTestAds)
     {
@@ -19,13 +46,39 @@ public sealed class MediationAdsManager : AdsManager
 
     public override void InitializeAds()
     {
-        if (adNetwork is null) Loop.Log.Log("No ad network is present: every ad is answered as not loaded");
-        isInitializeAds = true;
+        var network = networkInUse;
+        if (network is null)
+        {
+            Loop.Log.Log("No ad network is present: every ad is answered as not loaded");
+            isInitializeAds = true;
+            return;
+        }
+        network.ImpressionDataReady -= OnImpressionDataReadyEvent;
+        network.ImpressionDataReady += OnImpressionDataReadyEvent;
+        // Heard before the start-up call, so a network that is ready at once is not missed.
+        network.InitializationCompleted -= SdkInitializationCompletedEvent;
+        network.InitializationCompleted += SdkInitializationCompletedEvent;
+        // Without a key a network refuses to start, and says so itself.
+        if (!string.IsNullOrEmpty(appKey)) Loop.Log.Log($"Ad network starting with app key {AdNetworkSettings.Mask(appKey)}");
+        network.Init(appKey ?? "", AdType.REWARDED, AdType.INTERSTITIAL, AdType.BANNER);
+    }
+
+    /// <summary>Runs on the network's thread; only the banner request needs the main thread.</summary>
+    public void SdkInitializationCompletedEvent()
+    {
+        var network = networkInUse;
+        if (network is null) return;
+        network.ShouldTrackNetworkState(true);
+        Volatile.Write(ref isInitializeAds, true);
+        Loop.Log.Log("Complete Sdk Initialize");
+        network.ValidateIntegration();
+        network.SetPauseGame(true);
+        Loop.Dispatcher.Post(ScheduleBanner);
     }
 
     public override void ShowAds(AdType adType, Action<bool>? OnCompleteAds)
     {
-        if (!isInitializeAds)
+        if (!Volatile.Read(ref isInitializeAds))
         {
             OnCompleteAds?.Invoke(false);
             return;
@@ -33,59 +86,100 @@ public sealed class MediationAdsManager : AdsManager
         switch (adType)
         {
             case AdType.REWARDED:
-                ShowLoaded(adType, shown =>
+                _isRewardedAds.ShowAds(shown =>
                 {
                     if (shown) OnRewardEarned();
                     OnCompleteAds?.Invoke(shown);
                 });
                 break;
             case AdType.INTERSTITIAL:
-                ShowLoaded(adType, shown =>
+                _interstitialAds.ShowAds(shown =>
                 {
                     OnInterstitialAnswered();
                     Loop.Log.Log("!!Interstial");
                     OnCompleteAds?.Invoke(shown);
                 });
                 break;
-            // A banner is never answered, and there is none without a network; NONE is never answered either.
+            case AdType.BANNER:
+                _bannerAds.ShowAds(OnCompleteAds);
+                break;
+            // NONE is no ad and is never answered.
         }
     }
 
     public override void HasLoadAds(AdType adType, Action<bool>? OnLoaded)
     {
-        if (!isInitializeAds || adType is not (AdType.INTERSTITIAL or AdType.REWARDED))
+        var ready = Volatile.Read(ref isInitializeAds);
+        if (ready && adType == AdType.INTERSTITIAL)
         {
-            OnLoaded?.Invoke(false);
+            var loaded = _interstitialAds.isAdsLoaded;
+            Loop.Log.Log("ISLOAD " + (loaded ? "True" : "False"));
+            OnLoaded?.Invoke(loaded);
+            if (!loaded) _interstitialAds.Initialize();
             return;
         }
-        var loaded = IsLoaded(adType);
-        if (adType == AdType.INTERSTITIAL) Loop.Log.Log("ISLOAD " + loaded);
-        OnLoaded?.Invoke(loaded);
-        if (!loaded) adNetwork?.Load(adType);
+        if (ready && adType == AdType.REWARDED)
+        {
+            var loaded = _isRewardedAds.isAdsLoaded;
+            OnLoaded?.Invoke(loaded);
+            if (!loaded) _isRewardedAds.LoadRewarded();
+            return;
+        }
+        OnLoaded?.Invoke(false);
     }
 
     public override void AdsEvent(AdsEvents adsEvents, AdType adType, bool isLoadedAds = false)
     {
         var name = AnalyticsName(adsEvents, adType);
-        if (name is not null) StudioHelper.LogEvent(name, (Dictionary<string, object>?)null);
+        if (name is not null) AnalyticsFacade.LogEvent(name);
         OnAdsEvent?.Invoke(adsEvents, adType, isLoadedAds);
     }
 
+    /// <summary>Runs on the network's thread: the analytics facade takes events from any thread.</summary>
+    public void OnImpressionDataReadyEvent(AdImpression? impression)
+    {
+        if (impression is null) return;
+        AnalyticsFacade.LogEvent("ad_impression",
+        [
+            new("ad_platform", PlatformName),
+            new("ad_source", impression.AdNetwork),
+            new("ad_unit_name", impression.AdUnit),
+            new("ad_format", impression.InstanceName),
+            new("currency", "USD"),
+            // Absent values are dropped by the sinks.
+            new("value", impression.Revenue),
+            new("ltv", impression.LifetimeRevenue),
+        ]);
+    }
+
+    public void ShowBanner()
+    {
+        Loop.Log.Log("Banner Show");
+        ShowAds(AdType.BANNER, static _ => { });
+    }
+
+    public void LogEvent(string eventName, Dictionary<string, object?>? data) => AnalyticsFacade.LogEvent(eventName, data);
+
     protected override void Awake() => Instance = this;
+
+    protected override void OnApplicationPause(bool paused) => adNetwork?.OnApplicationPause(paused);
 
     protected override void OnDestroy()
     {
+        if (networkInUse is { } network)
+        {
+            network.ImpressionDataReady -= OnImpressionDataReadyEvent;
+            network.InitializationCompleted -= SdkInitializationCompletedEvent;
+        }
         if (Instance == this) Instance = null;
     }
 
-    private bool IsLoaded(AdType adType) => adNetwork?.IsLoaded(adType) ?? false;
-
-    /// <summary>Shows the loaded ad; with none, asks for one and answers false at once.</summary>
-    private void ShowLoaded(AdType adType, Action<bool> answer)
+    /// <summary>The banner is asked for once per run, even if the network reports ready again.</summary>
+    private void ScheduleBanner()
     {
-        if (!IsLoaded(adType)) adNetwork?.Load(adType);
-        if (adNetwork is { } network && network.IsLoaded(adType)) network.Show(adType, answer);
-        else answer(false);
+        if (bannerScheduled || SceneObject.IsDestroyed) return;
+        bannerScheduled = true;
+        Schedule(nameof(ShowBanner), bannerAdsShowTime, ShowBanner);
     }
 
     private static string? AnalyticsName(AdsEvents adsEvents, AdType adType) => (adType, adsEvents) switch

@@ -7,29 +7,35 @@ namespace Ludo.Tests.Services;
 public sealed class AdsPacingTests
 {
     /// <summary>
-    /// Plays the history (actions separated by ";"): "wait N" moves the clock N seconds; "interstitial" asks for one
+    /// A history (actions separated by ";"): "wait N" moves the clock N seconds; "interstitial" asks for one
     /// with nothing loaded (answered false); "interstitial shown" asks for one that is seen through;
     /// "rewarded paid" asks for a rewarded ad that pays out; "rewarded unpaid" for one closed without reward.
-    /// Then asks for <paramref name="last"/> with nothing loaded: passed on means the music stopped for it.
+    /// Then a last request of the type given, and whether the pacing passes it on to the adapter.
     /// </summary>
+    public static readonly TheoryData<string, AdType, bool> Histories = new()
+    {
+        { "wait 60", AdType.INTERSTITIAL, false },
+        { "wait 60.1", AdType.INTERSTITIAL, true },
+        { "wait 60.1; interstitial; wait 120", AdType.INTERSTITIAL, false },
+        { "wait 60.1; interstitial; wait 120.1", AdType.INTERSTITIAL, true },
+        { "wait 60.1; interstitial shown; wait 120", AdType.INTERSTITIAL, false },
+        { "wait 60.1; interstitial shown; wait 120.1", AdType.INTERSTITIAL, true },
+        { "wait 60.1; interstitial; wait 300; rewarded paid; wait 10", AdType.INTERSTITIAL, false },
+        { "wait 60.1; interstitial; wait 300; rewarded paid; wait 30", AdType.INTERSTITIAL, false },
+        { "wait 60.1; interstitial; wait 300; rewarded paid; wait 30.1", AdType.INTERSTITIAL, true },
+        { "wait 100; interstitial; wait 40; rewarded paid; wait 30.1", AdType.INTERSTITIAL, true },
+        { "wait 100; interstitial; wait 40; rewarded unpaid; wait 30.1", AdType.INTERSTITIAL, false },
+        { "wait 100; interstitial; wait 40; rewarded unpaid; wait 80", AdType.INTERSTITIAL, false },
+        { "wait 100; interstitial; wait 40; rewarded unpaid; wait 80.1", AdType.INTERSTITIAL, true },
+        { "wait 10; rewarded unpaid; wait 50.1", AdType.INTERSTITIAL, true },
+        { "wait 0.5", AdType.REWARDED, true },
+        { "wait 60.1; interstitial; wait 1", AdType.REWARDED, true },
+        { "wait 10; rewarded paid; wait 1", AdType.REWARDED, true },
+    };
+
+    /// <summary>With the fake network, nothing is loaded for the last request: passed on means the music stopped for it.</summary>
     [Theory]
-    [InlineData("wait 60", AdType.INTERSTITIAL, false)]
-    [InlineData("wait 60.1", AdType.INTERSTITIAL, true)]
-    [InlineData("wait 60.1; interstitial; wait 120", AdType.INTERSTITIAL, false)]
-    [InlineData("wait 60.1; interstitial; wait 120.1", AdType.INTERSTITIAL, true)]
-    [InlineData("wait 60.1; interstitial shown; wait 120", AdType.INTERSTITIAL, false)]
-    [InlineData("wait 60.1; interstitial shown; wait 120.1", AdType.INTERSTITIAL, true)]
-    [InlineData("wait 60.1; interstitial; wait 300; rewarded paid; wait 10", AdType.INTERSTITIAL, false)]
-    [InlineData("wait 60.1; interstitial; wait 300; rewarded paid; wait 30", AdType.INTERSTITIAL, false)]
-    [InlineData("wait 60.1; interstitial; wait 300; rewarded paid; wait 30.1", AdType.INTERSTITIAL, true)]
-    [InlineData("wait 100; interstitial; wait 40; rewarded paid; wait 30.1", AdType.INTERSTITIAL, true)]
-    [InlineData("wait 100; interstitial; wait 40; rewarded unpaid; wait 30.1", AdType.INTERSTITIAL, false)]
-    [InlineData("wait 100; interstitial; wait 40; rewarded unpaid; wait 80", AdType.INTERSTITIAL, false)]
-    [InlineData("wait 100; interstitial; wait 40; rewarded unpaid; wait 80.1", AdType.INTERSTITIAL, true)]
-    [InlineData("wait 10; rewarded unpaid; wait 50.1", AdType.INTERSTITIAL, true)]
-    [InlineData("wait 0.5", AdType.REWARDED, true)]
-    [InlineData("wait 60.1; interstitial; wait 1", AdType.REWARDED, true)]
-    [InlineData("wait 10; rewarded paid; wait 1", AdType.REWARDED, true)]
+    [MemberData(nameof(Histories))]
     public void Interstitials_wait_for_every_gap_and_rewarded_ads_for_none(string history, AdType last, bool passedOn)
     {
         using var rig = new AdsRig();
@@ -41,6 +47,54 @@ public sealed class AdsPacingTests
 
         Assert.Equal([false], answers);
         Assert.Equal(passedOn ? 1 : 0, rig.Music.Stops - stops);
+    }
+
+    /// <summary>The same histories with the local network: its ads load at once and show on the overlay, watched to the end or closed early.</summary>
+    [Theory]
+    [MemberData(nameof(Histories))]
+    public void The_local_network_with_its_ads_loaded_is_paced_the_same(string history, AdType last, bool passedOn)
+    {
+        using var rig = new AdsRig(local: true);
+        rig.Deliver();
+        Assert.True(rig.Adapter.isInitializeAds);
+        foreach (var action in history.Split(';', StringSplitOptions.TrimEntries)) RunLocal(rig, action);
+
+        var stops = rig.Music.Stops;
+        var answers = rig.Request(last);
+
+        Assert.Equal(passedOn ? 1 : 0, rig.Music.Stops - stops);
+        // A request passed on with its ad loaded waits for the ad; any other is answered false at once.
+        if (passedOn && rig.Overlay.IsShowingAd) Assert.Empty(answers);
+        else Assert.Equal([false], answers);
+    }
+
+    private static void RunLocal(AdsRig rig, string action)
+    {
+        if (action.StartsWith("wait ", StringComparison.Ordinal))
+        {
+            rig.Wait(float.Parse(action["wait ".Length..], CultureInfo.InvariantCulture));
+            return;
+        }
+        var (type, watch, expected) = action switch
+        {
+            // Nothing is loaded ahead: the first interstitial request finds none.
+            "interstitial" => (AdType.INTERSTITIAL, (bool?)null, new[] { false }),
+            "interstitial shown" => (AdType.INTERSTITIAL, true, new[] { true }),
+            "rewarded paid" => (AdType.REWARDED, true, new[] { true, false }),
+            "rewarded unpaid" => (AdType.REWARDED, false, new[] { false }),
+            _ => throw new ArgumentException($"unknown action {action}"),
+        };
+        if (action == "interstitial shown")
+        {
+            rig.Adapter._interstitialAds.LoadInterstitialAd();
+            rig.Settle();
+        }
+        var stops = rig.Music.Stops;
+        var answers = rig.Request(type);
+        if (watch is { } toTheEnd) rig.CloseAd(toTheEnd);
+        Assert.Equal(expected, answers);
+        Assert.True(rig.Music.Stops == stops + 1, $"{action} was not passed on");
+        Assert.False(rig.Overlay.IsShowingAd);
     }
 
     private static void Run(AdsRig rig, string action)
@@ -222,9 +276,9 @@ public sealed class AdsPacingTests
         rig.Deliver();
         var names = new List<string>();
         var relayed = new List<(AdsEvents, AdType, bool)>();
-        void OnLogEvent(string name, Dictionary<string, object>? _) => names.Add(name);
+        void OnLogEvent(AnalyticsGameEvent e) => names.Add(e.eventName);
         void OnEvent(AdsEvents e, AdType t, bool loaded) => relayed.Add((e, t, loaded));
-        StudioHelper.OnLogEvent += OnLogEvent;
+        AnalyticsFacade.OnLogEvent += OnLogEvent;
         rig.Adapter.OnAdsEvent += OnEvent;
         var hubCalls = 0;
         void OnHub(AdType _) => hubCalls++;
@@ -240,7 +294,7 @@ public sealed class AdsPacingTests
         }
         finally
         {
-            StudioHelper.OnLogEvent -= OnLogEvent;
+            AnalyticsFacade.OnLogEvent -= OnLogEvent;
             StudioHelper.OnAdLoaded -= OnLoaded;
             StudioHelper.OnAdOpening -= OnHub;
             StudioHelper.OnAdFailedToShow -= OnHub;

@@ -3,15 +3,31 @@ using Ludo.Services;
 namespace Ludo.Tests.Services;
 
 /// <summary>
-/// An ad network whose ads are loaded by the test: a loaded ad answers the given answers in order when
-/// shown (a rewarded ad that pays out: true, then false at its close) and is then used up.
+/// An ad network whose ads are loaded by the test and whose callbacks come at once, on the caller's
+/// thread. A loaded ad answers the given answers when shown (a rewarded ad earns its reward for each
+/// true, then closes; an interstitial closes on true and fails to show on false) and is then used up.
+/// Start-up completes at once, every time it is asked for.
 /// </summary>
 public sealed class FakeAdNetwork : IAdNetwork
 {
-    private readonly Dictionary<AdType, bool[]> loaded = new();
+    public FakeAdNetwork()
+    {
+        interstitial = new FakeInterstitialAds(this);
+        rewarded = new FakeRewardedAds(this);
+    }
+
+    private readonly FakeInterstitialAds interstitial;
+    private readonly FakeRewardedAds rewarded;
+
+    public event Action? InitializationCompleted;
+    public event Action<AdImpression?>? ImpressionDataReady;
+
+    public IInterstitialAdNetwork Interstitial => interstitial;
+    public IRewardedAdNetwork Rewarded => rewarded;
+    public IBannerAdNetwork Banner { get; } = new FakeBannerAds();
 
     /// <summary>How often the adapter asked whether an ad was loaded.</summary>
-    public int Queries { get; private set; }
+    public int Queries { get; set; }
 
     public List<AdType> LoadRequests { get; } = new();
     public List<AdType> Shown { get; } = new();
@@ -19,22 +35,35 @@ public sealed class FakeAdNetwork : IAdNetwork
     /// <summary>Runs as an ad starts showing, before it answers.</summary>
     public Action<AdType>? Showing { get; set; }
 
-    public void Ready(AdType adType, params bool[] answers) => loaded[adType] = answers;
+    public bool PausesGame { get; private set; }
 
-    public bool IsLoaded(AdType adType)
+    public void Ready(AdType adType, params bool[] answers)
     {
-        Queries++;
-        return loaded.ContainsKey(adType);
+        if (adType == AdType.INTERSTITIAL) interstitial.Load(answers);
+        else rewarded.Load(answers);
     }
 
-    public void Load(AdType adType) => LoadRequests.Add(adType);
+    public void Impression(AdImpression? impression) => ImpressionDataReady?.Invoke(impression);
 
-    public void Show(AdType adType, Action<bool> onAnswer)
+    public void Init(string appKey, params AdType[] formats) => InitializationCompleted?.Invoke();
+
+    public void ShouldTrackNetworkState(bool track)
     {
-        var answers = loaded[adType];
-        loaded.Remove(adType);
+    }
+
+    public void ValidateIntegration()
+    {
+    }
+
+    public void SetPauseGame(bool pause) => PausesGame = pause;
+
+    public void OnApplicationPause(bool paused)
+    {
+    }
+
+    internal void OnShowing(AdType adType)
+    {
         Shown.Add(adType);
         Showing?.Invoke(adType);
-        foreach (var answer in answers) onAnswer(answer);
     }
 }

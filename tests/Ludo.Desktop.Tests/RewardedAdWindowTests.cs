@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+
+namespace Ludo.Desktop.Tests;
+
+/// <summary>
+/// The get-six control in the window: it opens the local network's rewarded ad over the match; watched
+/// to the end and closed with a click, it rolls a six and uses one of the three up.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RewardedAdWindowTests(XvfbDisplay display)
+{
+    [Fact]
+    public void A_rewarded_ad_watched_to_the_end_and_closed_rolls_a_six_and_lowers_the_count()
+    {
+        Assert.True(display.Failure is null, display.Failure);
+        using var run = new DesktopRun();
+        // Without a key the ad network does not start.
+        File.WriteAllText(Path.Combine(run.DataDir, "ads.json"), "{\"appKey\": \"k9x2m4q7z\"}");
+        using var game = new GameWindow(run, display.Name, "--seed", "3");
+
+        var s = game.WaitForView("MainMenu");
+        game.Press(s, "PlayComputer");
+        s = game.WaitForView("SelectionMenu");
+        game.Press(s, "Play");
+        s = game.WaitFor(s => s is { Top: "GameplayMenu", Settled: true, Phase: "roll" } && s.Controls.Contains("GetSixButton"),
+            "the person to roll, with the get-six control");
+        // Start-up and the first rewarded video take up to 2 s each after the ads record arrives.
+        Thread.Sleep(4500);
+
+        game.Press(s, "GetSixButton");
+        s = game.WaitFor(s => s is { Settled: true, Die: 0 } && s.Controls.SequenceEqual(["AdCloseButton"]), "the rewarded ad over the match");
+        game.Screenshot("rewarded-ad");
+        // The reward rolls the die under the ad; the game stands still until the ad is closed.
+        s = game.WaitFor(s => s.Die == 6 && s.Controls.Contains("AdCloseButton"), "the reward after the ad's ten seconds");
+        game.Press(s, "AdCloseButton");
+
+        s = game.WaitFor(s => s is { Top: "GameplayMenu", Phase: "pick", Die: 6 }, "the six rolled, the person to pick a pawn");
+        Assert.DoesNotContain("AdCloseButton", s.Controls);
+        game.Screenshot("six-from-the-ad");
+        var stored = JsonNode.Parse(File.ReadAllText(Path.Combine(run.DataDir, "objects", "playerSaveData.json")))!;
+        Assert.Equal(2, stored["totalSix"]!.GetValue<int>());
+    }
+}

@@ -1,0 +1,10 @@
+using Ludo.Services;
+
+namespace Ludo.Tests.Services;
+
+public sealed class RecordingPresenter : INotificationPresenter
+{
+    public List<(string Title, string Text)> Shown { get; } = new();
+
+    public void Present(string title, string text) => Shown.Add((title, text));
+}
