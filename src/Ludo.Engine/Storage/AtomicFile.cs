@@ -43,6 +43,29 @@ public sealed class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Deletes a stored file; a file or folder that is not there counts as deleted. False, with the
+    /// reason in <paramref name="failure"/>, when the file is there and could not be deleted.
+    /// </summary>
+    public static bool Delete(string path, out string? failure)
+    {
+        failure = null;
+        try
+        {
+            File.Delete(path);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // Nothing was ever saved there, so there is nothing to delete.
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>Deletes temporary files in <paramref name="folder"/> that a writer killed mid-write left behind.</summary>
     public static void DeleteLeftovers(string folder)
     {

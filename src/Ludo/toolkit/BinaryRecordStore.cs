@@ -81,18 +81,7 @@ public sealed class BinaryRecordStore
     public void Delete(string key)
     {
         var path = PathOf(key);
-        try
-        {
-            File.Delete(path);
-        }
-        catch (DirectoryNotFoundException)
-        {
-            // Nothing was ever saved, so there is nothing to delete.
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Record \"{key}\" could not be deleted from {path}: {e.Message}");
-        }
+        if (!AtomicFile.Delete(path, out var failure)) log.Error($"Record \"{key}\" could not be deleted from {path}: {failure}");
     }
 
     private static byte[] Encode(IBinaryRecord record)
