@@ -24,7 +24,6 @@ public static class AdOverlayBuilder
     private static readonly Color BannerColour = Color.FromHex("#F5F7FA");
     private static readonly Vector2 CardSize = new(900f, 1240f);
     private const float CardY = 20f;
-    private const float BandCentreFromTop = 43f;
     private const float CloseButtonSize = 110f;
     private const float TextWidth = 800f;
     private static readonly Vector2 ProgressSize = new(760f, 18f);
@@ -62,7 +61,7 @@ public static class AdOverlayBuilder
     {
         var card = ViewKit.Panel(view.holderRect.SceneObject, "Card", CardSize, new Vector2(0f, CardY), art).SceneObject;
         var band = ViewKit.Text(card, "Heading", "Advertisement", 44f, ViewKit.OnButton, new Vector2(TextWidth - 200f, 70f),
-            new Vector2(0f, CardSize.Y / 2f - BandCentreFromTop), bold: true);
+            new Vector2(0f, CardSize.Y / 2f - ViewKit.PanelBandCentreFromTop), bold: true);
         band.Wrap = false;
 
         ViewKit.Picture(card, "Board", new Vector2(500f, 500f), new Vector2(0f, 250f), art?.Board);
@@ -97,7 +96,7 @@ public static class AdOverlayBuilder
         view.progressBar = bar.RectTransform;
 
         view.closeButton = ViewKit.RoundButton(card, "AdCloseButton", IconKind.Close, ButtonColour.Red, CloseButtonSize,
-            new Vector2(CardSize.X / 2f - 75f, CardSize.Y / 2f - BandCentreFromTop), art);
+            new Vector2(CardSize.X / 2f - 75f, CardSize.Y / 2f - ViewKit.PanelBandCentreFromTop), art);
     }
 
     /// <summary>The strip only shows; taps go through it to whatever is under.</summary>

@@ -45,7 +45,6 @@ public static class ChatBuilder
     /// <summary>The card opens over the middle of the board, clear of every bubble, so the answers to an emoji stay in sight.</summary>
     private const float CardY = 0f;
 
-    private const float BandCentreFromTop = 43f;
     private const float CloseSize = 92f;
     private static readonly Vector2 EmojiButtonSize = new(156f, 150f);
     private const float EmojiSpacing = 172f;
@@ -104,7 +103,7 @@ public static class ChatBuilder
         o.RectTransform.SizeDelta = Vector2.Zero;
         var control = o.AddComponent<EmojiPanelControl>();
         var card = ViewKit.Panel(o, "Background", CardSize, new Vector2(0f, CardY), art).SceneObject;
-        var top = CardSize.Y / 2f - BandCentreFromTop;
+        var top = CardSize.Y / 2f - ViewKit.PanelBandCentreFromTop;
         var heading = ViewKit.Text(card, "Title", "Send an emoji", 46f, ViewKit.OnButton, new Vector2(CardSize.X - 240f, 70f),
             new Vector2(0f, top), bold: true);
         heading.Wrap = false;

@@ -15,7 +15,6 @@ public static class ExitPromptsBuilder
 {
     private static readonly Vector2 CardSize = new(880f, 580f);
     private const float CardY = 40f;
-    private const float BandCentreFromTop = 43f;
     private const float QuestionY = 118f;
     private const float MessageY = 15f;
     private const float ButtonY = -170f;
@@ -58,7 +57,7 @@ public static class ExitPromptsBuilder
         wording.RectTransform.Stretch();
         var width = CardSize.X - 100f;
         var band = ViewKit.Text(wording, "Title", title, 44f, ViewKit.OnButton, new Vector2(width, 70f),
-            new Vector2(0f, CardSize.Y / 2f - BandCentreFromTop), bold: true);
+            new Vector2(0f, CardSize.Y / 2f - ViewKit.PanelBandCentreFromTop), bold: true);
         band.Wrap = false;
         var ask = ViewKit.Text(wording, "Question", question, 56f, ViewKit.Ink, new Vector2(width, 80f), new Vector2(0f, QuestionY), bold: true);
         ask.Wrap = false;

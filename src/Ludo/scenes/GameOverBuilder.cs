@@ -20,9 +20,6 @@ public static class GameOverBuilder
     private const float CardTop = 285f;
     private const float CardWidth = 940f;
 
-    /// <summary>The card's header band takes the top of the panel; rows start below it.</summary>
-    private const float BandCentreFromTop = 43f;
-
     private const float CardPaddingTop = 110f;
     private const float CardPaddingSide = 40f;
     private const float CardPaddingBottom = 44f;
@@ -137,7 +134,7 @@ public static class GameOverBuilder
         layout.ChildAlignment = Alignment.Top;
         layout.FitHeightToContent = true;
         ViewKit.Text(anchor, "CardTitle", "Final Standings", 44f, ViewKit.OnButton, new Vector2(CardWidth - 120f, 70f),
-            new Vector2(0f, -BandCentreFromTop), bold: true);
+            new Vector2(0f, -ViewKit.PanelBandCentreFromTop), bold: true);
         return card;
     }
 

@@ -34,8 +34,6 @@ public static class GameplayViewBuilder
     /// <summary>Where the card waits before and after its run: well below or above the 1920-high canvas.</summary>
     private const float CardParkedY = -1500f;
 
-    private const float BandCentreFromTop = 43f;
-
     public static void Build(ViewContext context)
     {
         var art = context.Art;
@@ -89,7 +87,7 @@ public static class GameplayViewBuilder
         var cardObject = card.SceneObject;
         var top = CardSize.Y / 2f;
         var heading = ViewKit.Text(cardObject, "Heading", "Quick Match", 46f, ViewKit.OnButton, new Vector2(CardSize.X - 80f, 70f),
-            new Vector2(0f, top - BandCentreFromTop), bold: true);
+            new Vector2(0f, top - ViewKit.PanelBandCentreFromTop), bold: true);
         heading.Wrap = false;
         ViewKit.Picture(cardObject, "Trophy", new Vector2(130f, 130f), new Vector2(0f, 25f), art?.Icon(IconKind.Trophy));
         var subtitle = ViewKit.Text(cardObject, "Subtitle", "", 44f, ViewKit.Ink, new Vector2(CardSize.X - 80f, 70f),

@@ -23,7 +23,6 @@ public static class SettingsBuilder
     public const float MaxGameSpeed = 1.5f;
 
     private static readonly Vector2 CardSize = new(900f, 670f);
-    private const float BandCentreFromTop = 43f;
     private const float FirstRowFromTop = 165f;
     private const float RowSpacing = 132f;
     private static readonly Vector2 RowSize = new(820f, 120f);
@@ -302,7 +301,7 @@ public static class SettingsBuilder
     {
         var card = ViewKit.Panel(parent, name, size, Vector2.Zero, art).SceneObject;
         var heading = ViewKit.Text(card, "Title", title, 46f, ViewKit.OnButton, new Vector2(size.X - 240f, 70f),
-            new Vector2(0f, size.Y / 2f - BandCentreFromTop), bold: true);
+            new Vector2(0f, size.Y / 2f - ViewKit.PanelBandCentreFromTop), bold: true);
         heading.Wrap = false;
         return card;
     }
@@ -310,7 +309,7 @@ public static class SettingsBuilder
     /// <summary>The round close button sits in the header band's right end.</summary>
     private static Button CloseButton(SceneObject card, Vector2 size, ArtLibrary? art) =>
         ViewKit.RoundButton(card, "CloseButton", IconKind.Close, ButtonColour.Red, CloseSize,
-            new Vector2(size.X / 2f - 62f, size.Y / 2f - BandCentreFromTop), art);
+            new Vector2(size.X / 2f - 62f, size.Y / 2f - ViewKit.PanelBandCentreFromTop), art);
 
     private static float RowY(SceneObject card, int index) => card.RectTransform.SizeDelta.Y / 2f - FirstRowFromTop - index * RowSpacing;
 }

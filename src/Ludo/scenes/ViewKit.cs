@@ -20,6 +20,9 @@ public static class ViewKit
     /// <summary>Above the player panels (0) and the pawns; below the screen wipe.</summary>
     public const int ViewCanvasOrder = 10;
 
+    /// <summary>How far the middle of a panel's header band lies below the card's top edge: where its title goes.</summary>
+    public const float PanelBandCentreFromTop = 43f;
+
     public static readonly Color Ink = Color.FromHex("#263238");
     public static readonly Color Muted = Color.FromHex("#607D8B");
     public static readonly Color OnButton = Color.White;

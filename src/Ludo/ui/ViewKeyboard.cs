@@ -97,10 +97,7 @@ public sealed class ViewKeyboard : Component
         var components = button.SceneObject.Components;
         for (var i = 0; i < components.Count; i++) if (components[i] is IPointerDownHandler down) down.OnPointerDown(data);
         for (var i = 0; i < components.Count; i++) if (components[i] is IPointerUpHandler up) up.OnPointerUp(data);
-        for (var i = 0; i < components.Count && i < button.SceneObject.Components.Count; i++)
-        {
-            if (button.SceneObject.Components[i] is IPointerClickHandler click) click.OnPointerClick(data);
-        }
+        for (var i = 0; i < components.Count; i++) if (components[i] is IPointerClickHandler click) click.OnPointerClick(data);
     }
 
     private void Step(int direction)
