@@ -97,7 +97,8 @@ public sealed class GameWindow : IDisposable
     public void Keys(params string[] keys)
     {
         XdoTool(["mousemove", "--window", windowId, "10", "10"]);
-        foreach (var key in keys) XdoTool("key", key);
+        // Spread each key's events over a few frames, so a modifier is seen down when its key arrives.
+        foreach (var key in keys) XdoTool("key", "--delay", "50", key);
     }
 
     /// <summary>Presses F12 and waits for the game to write the picture; the copy kept under <paramref name="name"/>.</summary>
