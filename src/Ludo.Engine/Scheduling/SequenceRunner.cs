@@ -49,6 +49,20 @@ public sealed class SequenceRunner
         }
     }
 
+    /// <summary>
+    /// Resumes the sequences waiting for a fixed-rate step; the loop calls it once per step. Each waiting
+    /// sequence goes on at most once per step, so a loop of fixed-step waits runs once per step.
+    /// </summary>
+    internal void ResumeFixedStep()
+    {
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = running[i];
+            if (s.IsRunning && s.Current is FixedStepWait) Advance(s);
+        }
+    }
+
     /// <summary>Resumes the sequences whose wait is over; end-of-frame waits only when <paramref name="endOfFrame"/>.</summary>
     internal void Resume(bool endOfFrame)
     {
@@ -86,6 +100,8 @@ public sealed class SequenceRunner
                 return !endOfFrame && c.IsMet;
             case SequenceWait q:
                 return !endOfFrame && !q.Sequence.IsRunning;
+            case FixedStepWait:
+                return false;
             default:
                 return !endOfFrame;
         }

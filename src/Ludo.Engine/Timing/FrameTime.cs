@@ -7,7 +7,10 @@ namespace Ludo.Engine.Timing;
 public sealed class FrameTime
 {
     private const float SmoothingFactor = 0.2f;
+    // A long stall does not turn into a burst of catch-up steps.
+    private const int MaxFixedStepsPerFrame = 10;
     private float timeScale = 1f;
+    private double fixedTime;
 
     /// <summary>Scaled seconds since the loop started. Double, so long runs keep millisecond precision.</summary>
     public double Time { get; private set; }
@@ -21,8 +24,11 @@ public sealed class FrameTime
     /// <summary>A running average of the scaled delta, for animations that must not jitter.</summary>
     public float SmoothDeltaTime { get; private set; }
 
-    /// <summary>The step length of fixed-rate updates.</summary>
+    /// <summary>The step length of fixed-rate updates, in scaled seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Fixed-rate steps that fall in the current frame; none while the time scale is 0.</summary>
+    public int FixedStepsThisFrame { get; private set; }
 
     /// <summary>Frames stepped so far; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
@@ -49,5 +55,18 @@ public sealed class FrameTime
         DeltaTime = unscaledSeconds * timeScale;
         Time += DeltaTime;
         SmoothDeltaTime = FrameCount == 1 ? DeltaTime : SmoothDeltaTime + (DeltaTime - SmoothDeltaTime) * SmoothingFactor;
+        CountFixedSteps();
+    }
+
+    private void CountFixedSteps()
+    {
+        FixedStepsThisFrame = 0;
+        if (FixedDeltaTime <= 0f || float.IsNaN(FixedDeltaTime)) return;
+        while (fixedTime + FixedDeltaTime <= Time + 1e-7 && FixedStepsThisFrame < MaxFixedStepsPerFrame)
+        {
+            fixedTime += FixedDeltaTime;
+            FixedStepsThisFrame++;
+        }
+        if (FixedStepsThisFrame == MaxFixedStepsPerFrame && fixedTime < Time) fixedTime = Time;
     }
 }
