@@ -92,8 +92,15 @@ public class Transform
         }
     }
 
-    /// <summary>World rotation as Euler degrees about z, summed up the parents (exact for 2D turns).</summary>
-    public Vector3 EulerAngles => Parent is null ? localEulerAngles : Parent.EulerAngles + localEulerAngles;
+    /// <summary>
+    /// World rotation as Euler degrees, summed up the parents (exact for 2D turns). Setting it turns
+    /// this transform so that the sum gives the asked angles under any parent.
+    /// </summary>
+    public Vector3 EulerAngles
+    {
+        get => Parent is null ? localEulerAngles : Parent.EulerAngles + localEulerAngles;
+        set => LocalEulerAngles = Parent is null ? value : value - Parent.EulerAngles;
+    }
 
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 

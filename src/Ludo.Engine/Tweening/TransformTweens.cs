@@ -43,8 +43,7 @@ public static class TransformTweens
 
     /// <summary>Turns to world Euler angles; a speed-based turn measures its largest axis change.</summary>
     public static Tweener<Vector3> RotateTo(this Transform transform, Vector3 euler, float duration) =>
-        Turn(transform, () => transform.EulerAngles,
-            v => transform.LocalEulerAngles = v - (transform.Parent?.EulerAngles ?? Vector3.Zero), euler, duration);
+        Turn(transform, () => transform.EulerAngles, v => transform.EulerAngles = v, euler, duration);
 
     /// <summary>Turns to local Euler angles; a speed-based turn measures its largest axis change.</summary>
     public static Tweener<Vector3> LocalRotateTo(this Transform transform, Vector3 euler, float duration) =>

@@ -53,6 +53,31 @@ public class TransformTests
     }
 
     [Fact]
+    public void Setting_world_euler_angles_under_a_turned_parent_gives_them_back()
+    {
+        var loop = TestLoop.Create();
+        var parent = loop.Scenes.ActiveScene.CreateObject("parent");
+        parent.Transform.LocalEulerAngles = new Vector3(0, 30, 45);
+        var child = parent.CreateChild("child");
+
+        child.Transform.EulerAngles = new Vector3(0, 100, 0);
+
+        AssertNear(new Vector3(0, 100, 0), child.Transform.EulerAngles);
+        AssertNear(new Vector3(0, 70, -45), child.Transform.LocalEulerAngles);
+    }
+
+    [Fact]
+    public void Setting_world_euler_angles_of_a_root_sets_its_local_angles()
+    {
+        var loop = TestLoop.Create();
+        var root = loop.Scenes.ActiveScene.CreateObject("root");
+
+        root.Transform.EulerAngles = new Vector3(10, 20, 30);
+
+        Assert.Equal(new Vector3(10, 20, 30), root.Transform.LocalEulerAngles);
+    }
+
+    [Fact]
     public void A_layout_rectangle_is_placed_by_its_anchors_in_the_parent()
     {
         var loop = TestLoop.Create();
