@@ -7,6 +7,7 @@ namespace Ludo.Engine.Diagnostics;
 public sealed class DevLog
 {
     private readonly List<ILogSink> sinks = new();
+    private readonly HashSet<string> reportedTopics = new(StringComparer.Ordinal);
     private readonly object gate = new();
 
     public DevLog(bool toStandardError = true)
@@ -30,6 +31,27 @@ public sealed class DevLog
     public void Log(string message) => Write(new LogLine(message, false));
 
     public void Error(string message) => Write(new LogLine(message, true));
+
+    /// <summary>
+    /// Writes the error unless <paramref name="topic"/> was already reported and not since allowed again,
+    /// so parts that share one problem (several stores in one unusable folder) give one line between them.
+    /// True when the line was written.
+    /// </summary>
+    public bool ErrorOnce(string topic, string message)
+    {
+        lock (gate)
+        {
+            if (!reportedTopics.Add(topic)) return false;
+        }
+        Error(message);
+        return true;
+    }
+
+    /// <summary>The problem of <paramref name="topic"/> is over: its next <see cref="ErrorOnce"/> is written again.</summary>
+    public void AllowAgain(string topic)
+    {
+        lock (gate) reportedTopics.Remove(topic);
+    }
 
     private void Write(LogLine line)
     {

@@ -8,7 +8,7 @@ public static class DataFolder
     /// <summary>
     /// The data folder: <paramref name="overrideDir"/> (from --data-dir), else $LUDO_DATA_DIR, else
     /// $XDG_DATA_HOME/ludo, else ~/.local/share/ludo. The folder is created; when that fails the path is
-    /// still returned (with a line on standard error) and the stores log their own failed writes.
+    /// still returned and the stores report the unusable folder with one line between them at their first write.
     /// </summary>
     public static string Resolve(string? overrideDir) => Resolve(overrideDir, Environment.GetEnvironmentVariable);
 
@@ -21,7 +21,7 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"ERROR Data folder {folder} could not be created: {e.Message}");
+            // Not logged here as well: the stores say it once, when something is to be stored.
         }
         return folder;
     }

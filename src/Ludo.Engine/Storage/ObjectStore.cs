@@ -8,8 +8,9 @@ namespace Ludo.Engine.Storage;
 /// Records by key as JSON, one file per key in objects/ under the data folder. Records are filled by
 /// member name (public fields included), enumerations are written as numbers, members missing from a
 /// file keep their defaults and unknown ones are skipped. Keys are encoded into safe file names, so no
-/// key reaches outside the folder. Content that cannot be read counts as absent: the file is moved
-/// aside with one log line and the next save writes a fresh one. Nothing here throws on I/O.
+/// key reaches outside the folder. Content that cannot be read (not JSON for the record, over the size
+/// limit, a folder in the file's place, a read error) counts as absent: it is moved aside, never deleted,
+/// with one log line, and the next save writes a fresh file. Nothing here throws on I/O.
 /// </summary>
 public sealed class ObjectStore
 {
@@ -25,30 +26,37 @@ public sealed class ObjectStore
 
     private readonly string folder;
     private readonly DevLog log;
+    private readonly WriteFailureLog writeFailures;
 
     public ObjectStore(string folder, DevLog log)
     {
         ArgumentNullException.ThrowIfNull(folder);
         this.log = log ?? throw new ArgumentNullException(nameof(log));
-        this.folder = Path.Combine(Path.GetFullPath(folder), FolderName);
+        var dataFolder = Path.GetFullPath(folder);
+        this.folder = Path.Combine(dataFolder, FolderName);
+        writeFailures = new WriteFailureLog(dataFolder, log);
         AtomicFile.DeleteLeftovers(this.folder);
     }
 
     internal AtomicFile Writer { get; } = new();
 
-    /// <summary>Stores the whole record under the key, replacing what was there; false (and a log line) when it could not be written.</summary>
+    /// <summary>
+    /// Stores the whole record under the key, replacing what was there; false when it could not be written,
+    /// logged when writing starts to fail and not again until a write works.
+    /// </summary>
     public bool Save<T>(string key, T record)
     {
         var path = PathOf(key);
         var bytes = JsonSerializer.SerializeToUtf8Bytes(record, JsonOptions);
         try
         {
-            Writer.WriteAllBytes(path, bytes);
+            StoredFile.Write(Writer, path, bytes);
+            writeFailures.Worked(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Record \"{key}\" could not be written to {path}: {e.Message}");
+            writeFailures.Failed(path, $"Record \"{key}\" could not be written to {path}: {e.Message.TrimEnd('.')}.", e);
             return false;
         }
     }
@@ -113,23 +121,13 @@ public sealed class ObjectStore
 
     private byte[]? ReadBytes(string key, string path)
     {
-        try
-        {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Record \"{key}\" could not be read from {path}: {e.Message}");
-            return null;
-        }
+        var bytes = StoredFile.Read(path, out var problem);
+        if (problem is not null) MoveAside(key, path, problem);
+        return bytes;
     }
 
     private void MoveAside(string key, string path, JsonException e) => MoveAside(key, path, $"is damaged ({e.Message})");
 
-    private void MoveAside(string key, string path, string reason)
-    {
-        var aside = CorruptFile.MoveAside(path);
-        var where = aside is null ? "it could not be moved aside" : "moved it to " + Path.GetFileName(aside);
-        log.Error($"Record \"{key}\" in {path} {reason}; {where}. It counts as absent.");
-    }
+    private void MoveAside(string key, string path, string reason) =>
+        log.Error($"Record \"{key}\" in {path} {reason}; {CorruptFile.MoveAside(path)}. It counts as absent.");
 }

@@ -9,32 +9,38 @@ namespace Ludo.Engine.Storage;
 /// Every change is written at once through <see cref="AtomicFile"/>, so a crash loses nothing and
 /// there is no save step to forget. Each value keeps its type: reading a key as another type than it
 /// was set with gives the default, and setting it as another type replaces it.
-/// A file that cannot be read counts as empty, is moved aside and logged; nothing here throws on I/O.
+/// A value of the wrong kind in the file is dropped alone, with one line naming it. A file that cannot be
+/// read at all (not JSON, over the size limit, a folder in its place) counts as empty and is moved aside
+/// with one line; nothing here throws on I/O.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>How many dropped values one log line names; a file full of them is not copied into the log.</summary>
+    private const int MaxNamedDropped = 10;
+
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         WriteIndented = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        RespectNullableAnnotations = true,
     };
 
     private readonly object gate = new();
     private readonly string path;
     private readonly DevLog log;
+    private readonly WriteFailureLog writeFailures;
     private readonly PreferenceData data;
     private bool hasUnsavedChanges;
-    private bool lastWriteFailed;
 
     public PreferenceStore(string folder, DevLog log)
     {
         ArgumentNullException.ThrowIfNull(folder);
         this.log = log ?? throw new ArgumentNullException(nameof(log));
-        path = Path.Combine(Path.GetFullPath(folder), FileName);
-        AtomicFile.DeleteLeftovers(Path.GetDirectoryName(path)!);
+        var dataFolder = Path.GetFullPath(folder);
+        path = Path.Combine(dataFolder, FileName);
+        writeFailures = new WriteFailureLog(dataFolder, log);
+        AtomicFile.DeleteLeftovers(dataFolder);
         data = Read();
     }
 
@@ -125,50 +131,45 @@ public sealed class PreferenceStore
     {
         try
         {
-            Writer.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(data, JsonOptions));
+            StoredFile.Write(Writer, path, JsonSerializer.SerializeToUtf8Bytes(data, JsonOptions));
             hasUnsavedChanges = false;
-            lastWriteFailed = false;
+            writeFailures.Worked(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             hasUnsavedChanges = true;
-            // One line per run of failures: a slider on a full disk must not flood the log.
-            if (!lastWriteFailed) log.Error($"Preferences could not be written to {path}: {e.Message}. They are kept in memory and written with the next change or Save().");
-            lastWriteFailed = true;
+            writeFailures.Failed(path, $"Preferences could not be written to {path}: {e.Message.TrimEnd('.')}. They are kept in memory and written with the next change or Save().", e);
         }
     }
 
     private PreferenceData Read()
     {
-        byte[] bytes;
+        var bytes = StoredFile.Read(path, out var problem);
+        if (problem is not null) return SetAside(problem);
+        if (bytes is null) return new PreferenceData();
+        var dropped = new List<string>();
         try
         {
-            if (!File.Exists(path)) return new PreferenceData();
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences could not be read from {path}: {e.Message}. Starting with none.");
-            return new PreferenceData();
-        }
-        try
-        {
-            var read = JsonSerializer.Deserialize<PreferenceData>(bytes, JsonOptions) ?? throw new JsonException("The file holds null.");
-            return WithoutNullTexts(read);
+            var read = PreferenceParser.Parse(bytes, dropped);
+            if (dropped.Count > 0) LogDropped(dropped);
+            return read;
         }
         catch (JsonException e)
         {
-            var aside = CorruptFile.MoveAside(path);
-            var where = aside is null ? "it could not be moved aside" : "moved it to " + Path.GetFileName(aside);
-            log.Error($"Preferences file {path} is damaged ({e.Message}); {where}. Starting with none.");
-            return new PreferenceData();
+            return SetAside($"is damaged ({e.Message})");
         }
     }
 
-    /// <summary>A hand-edited file may hold null texts; they read as absent rather than as null.</summary>
-    private static PreferenceData WithoutNullTexts(PreferenceData read)
+    private PreferenceData SetAside(string problem)
     {
-        foreach (var key in read.Strings.Where(p => p.Value is null).Select(p => p.Key).ToList()) read.Strings.Remove(key);
-        return read;
+        log.Error($"Preferences file {path} {problem}; {CorruptFile.MoveAside(path)}. Starting with none.");
+        return new PreferenceData();
+    }
+
+    private void LogDropped(List<string> dropped)
+    {
+        var named = string.Join(", ", dropped.Take(MaxNamedDropped));
+        var more = dropped.Count > MaxNamedDropped ? $" and {dropped.Count - MaxNamedDropped} more" : "";
+        log.Error($"Preferences file {path} holds values of the wrong kind; dropped {named}{more} and kept the rest.");
     }
 }

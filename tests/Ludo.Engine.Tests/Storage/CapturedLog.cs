@@ -2,18 +2,17 @@ using Ludo.Engine.Diagnostics;
 
 namespace Ludo.Engine.Tests.Storage;
 
-/// <summary>A development log that keeps its lines for the test instead of printing them.</summary>
-public sealed class CapturedLog
+/// <summary>A development log whose only sink keeps the lines for the test instead of printing them.</summary>
+public sealed class CapturedLog : ILogSink
 {
-    public CapturedLog()
-    {
-        Log.LineWritten += line =>
-        {
-            lock (Lines) Lines.Add(line);
-        };
-    }
+    public CapturedLog() => Log.AddSink(this);
 
     public DevLog Log { get; } = new(toStandardError: false);
 
     public List<LogLine> Lines { get; } = new();
+
+    public void Write(LogLine line)
+    {
+        lock (Lines) Lines.Add(line);
+    }
 }

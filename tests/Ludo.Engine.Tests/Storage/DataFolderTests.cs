@@ -41,10 +41,23 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(blocker, "in the way");
         var wanted = Path.Combine(blocker, "ludo");
 
-        var folder = DataFolder.Resolve(wanted, _ => null);
+        var standardError = Console.Error;
+        var captured = new StringWriter();
+        string folder;
+        Console.SetError(captured);
+        try
+        {
+            folder = DataFolder.Resolve(wanted, _ => null);
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
 
         Assert.Equal(wanted, folder);
         Assert.False(Directory.Exists(folder));
+        // The stores say it, once, when something is to be stored; other tests may print meanwhile.
+        Assert.DoesNotContain(wanted, captured.ToString());
     }
 
     private string? Given(string value) => value switch

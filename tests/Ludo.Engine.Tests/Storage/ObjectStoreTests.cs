@@ -1,3 +1,4 @@
+using System.Text;
 using Ludo.Engine.Storage;
 
 namespace Ludo.Engine.Tests.Storage;
@@ -262,5 +263,101 @@ public sealed class ObjectStoreTests : IDisposable
 
         Assert.Equal(1, store.Load<SampleRecord>("playerSaveData")!.total);
         Assert.Equal([Path.Combine(ObjectStore.FolderName, "playerSaveData.json")], temp.Files());
+    }
+
+    public static TheoryData<string, Action<string>, Action<string>> UnusableRecordFiles => new()
+    {
+        // What is in the record file's place, and how to check it was kept whole.
+        {
+            "is a folder",
+            path =>
+            {
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "notes.txt"), "mine");
+            },
+            aside => Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "notes.txt")))
+        },
+        {
+            $"over the {StoredFile.MaxBytes}-byte limit",
+            path => File.WriteAllText(path, "{\"total\": 3}".PadRight(StoredFile.MaxBytes + 1)),
+            aside => Assert.Equal(StoredFile.MaxBytes + 1, new FileInfo(aside).Length)
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableRecordFiles))]
+    public void What_cannot_be_read_as_the_record_file_is_set_aside_whole_with_one_line_and_the_next_save_writes_fresh(string said, Action<string> arrange, Action<string> assertKept)
+    {
+        Directory.CreateDirectory(temp.File(ObjectStore.FolderName));
+        arrange(RecordPath("playerSaveData.json"));
+        var store = Open();
+
+        Assert.Null(store.Load<SampleRecord>("playerSaveData"));
+        Assert.False(store.Exists("playerSaveData"));
+
+        var line = Assert.Single(log.Lines);
+        Assert.True(line.IsError);
+        Assert.Contains("\"playerSaveData\"", line.Message);
+        Assert.Contains(said, line.Message);
+        Assert.Contains("moved it to playerSaveData.json.corrupt-", line.Message);
+        var aside = Assert.Single(Directory.GetFileSystemEntries(temp.File(ObjectStore.FolderName)));
+        assertKept(aside);
+
+        Assert.True(store.Save("playerSaveData", FullRecord()));
+        Assert.Equal(3, Open().Load<SampleRecord>("playerSaveData")!.total);
+        Assert.Single(log.Lines);
+        assertKept(aside);
+    }
+
+    [Theory]
+    [InlineData("{\"total\": 3, \"title\": \"Ann\"}")]
+    [InlineData("{\r\n  \"total\": 3,\r\n  \"title\": \"Ann\"\r\n}")]
+    public void A_record_with_a_byte_order_mark_in_front_loads(string content)
+    {
+        Directory.CreateDirectory(temp.File(ObjectStore.FolderName));
+        File.WriteAllText(RecordPath("playerSaveData.json"), content, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var store = Open();
+
+        Assert.True(store.Exists("playerSaveData"));
+        var loaded = store.Load<SampleRecord>("playerSaveData");
+
+        Assert.Equal((3, "Ann"), (loaded!.total, loaded.title));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_record_too_big_to_read_back_is_not_saved_and_the_stored_one_stays()
+    {
+        var store = Open();
+        store.Save("playerSaveData", new SampleRecord { total = 2 });
+
+        Assert.False(store.Save("playerSaveData", new SampleRecord { title = new string('x', StoredFile.MaxBytes) }));
+
+        Assert.Contains("limit", Assert.Single(log.Lines).Message);
+        Assert.Equal(2, Open().Load<SampleRecord>("playerSaveData")!.total);
+    }
+
+    [Fact]
+    public void Failed_saves_give_one_line_until_a_save_works_again()
+    {
+        var store = Open();
+        store.Writer.BeforeReplace = _ => throw new IOException("disk full");
+
+        Assert.False(store.Save("playerSaveData", new SampleRecord { total = 1 }));
+        Assert.False(store.Save("playerSaveData", new SampleRecord { total = 2 }));
+        Assert.False(store.Save("setting_data", new SampleRecord { total = 3 }));
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("\"playerSaveData\"", line.Message);
+        Assert.Contains("disk full", line.Message);
+
+        store.Writer.BeforeReplace = null;
+        Assert.True(store.Save("playerSaveData", new SampleRecord { total = 4 }));
+        store.Writer.BeforeReplace = _ => throw new IOException("disk full again");
+        Assert.False(store.Save("playerSaveData", new SampleRecord { total = 5 }));
+
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("disk full again", log.Lines[1].Message);
+        Assert.Equal(4, Open().Load<SampleRecord>("playerSaveData")!.total);
     }
 }

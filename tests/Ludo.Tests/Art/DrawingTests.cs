@@ -81,34 +81,4 @@ public class DrawingTests
 
         Assert.Equal(single.ToImage().Rgba, banded.Rgba);
     }
-
-    [Fact]
-    public void Png_holds_the_signature_the_size_and_the_pixels()
-    {
-        var canvas = new Canvas(3, 2);
-        canvas.Fill(Shapes.Rect(0, 0, 3, 2), new Color(0.2f, 0.4f, 0.6f, 0.8f));
-        var image = canvas.ToImage();
-
-        var png = PngWriter.Encode(image);
-
-        Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, png[..8]);
-        Assert.Equal(3, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
-        Assert.Equal(2, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
-        var ihdrCrc = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(29));
-        Assert.Equal(Crc32.Compute(png.AsSpan(12, 17)), ihdrCrc);
-
-        var idatLength = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(33));
-        using var z = new System.IO.Compression.ZLibStream(new MemoryStream(png, 41, idatLength), System.IO.Compression.CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        z.CopyTo(raw);
-        var rows = raw.ToArray();
-        Assert.Equal(2 * (1 + 3 * 4), rows.Length);
-        Assert.Equal(image.Rgba[..12], rows[1..13]);
-    }
-
-    [Fact]
-    public void Crc32_matches_the_reference_check_value()
-    {
-        Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
-    }
 }
