@@ -97,7 +97,7 @@ public sealed class JsonLinesFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!failing) log.Error($"Analytics file {Path} could not be written: {e.Message}. Its events are dropped until it can be.");
+            if (!failing) log.Error($"Analytics file {Path} could not be written: {e.Message.TrimEnd('.')}. Its events are dropped until it can be.");
             failing = true;
         }
     }
