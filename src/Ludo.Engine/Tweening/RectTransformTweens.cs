@@ -19,5 +19,9 @@ public static class RectTransformTweens
     public static Tweener<Vector2> SizeTo(this RectTransform rect, Vector2 end, float duration) =>
         Tweens(rect).To(rect, () => rect.SizeDelta, v => rect.SizeDelta = v, end, duration);
 
+    /// <summary>Tweens the vertical pivot, which moves the rectangle against its anchors: 1 hangs it below them, 0 stands it on them.</summary>
+    public static Tweener<float> PivotYTo(this RectTransform rect, float y, float duration) =>
+        Tweens(rect).To(rect, () => rect.Pivot.Y, v => rect.Pivot = rect.Pivot with { Y = v }, y, duration);
+
     private static TweenManager Tweens(RectTransform rect) => rect.SceneObject.Loop.Tweens;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Engine.Core;
 using Ludo.Engine.Tweening;
 
 namespace Ludo.Engine.Tests.Tweening;
@@ -82,6 +83,26 @@ public class TransformTweensTests
         scene.Step(0.5f);
         Assert.Equal(new Vector2(-300f, 0f), rect.AnchoredPosition);
         Assert.Equal(new Vector2(200f, 870f), rect.SizeDelta);
+    }
+
+    [Fact]
+    public void A_layout_rectangle_tweens_its_vertical_pivot_and_moves_against_its_anchors()
+    {
+        var rect = scene.CreateObject("panel", isRect: true).RectTransform;
+        rect.SizeDelta = new Vector2(200f, 100f);
+        rect.Pivot = new Vector2(0.25f, 1f);
+        // Hanging from its anchor point, the rectangle lies wholly below it.
+        Assert.Equal(new RectangleF(-50f, -100f, 200f, 100f), rect.Rect);
+
+        var tween = scene.Make(() => rect.PivotYTo(0f, 1f).SetEase(Ease.Linear));
+        scene.Step(0.5f);
+        TweenScene.AssertNear(0.5f, rect.Pivot.Y);
+        Assert.Equal(0.25f, rect.Pivot.X);
+        Assert.Same(rect, tween.Target);
+
+        scene.Step(0.5f);
+        Assert.Equal(new Vector2(0.25f, 0f), rect.Pivot);
+        Assert.Equal(new RectangleF(-50f, 0f, 200f, 100f), rect.Rect);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Core;
+using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 
 namespace Ludo.Engine.Tests.UI;
@@ -76,6 +77,62 @@ public class ScrollRectTests
 
         Assert.Equal(700f, scroll.Content!.AnchoredPosition.Y, 3);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 4);
+    }
+
+    [Fact]
+    public void The_scroll_position_tweens_with_the_list_as_target()
+    {
+        var loop = TestLoop.Create();
+        var canvas = UIScene.CreateCanvas(loop);
+        var (scroll, _) = CreateList(canvas.SceneObject);
+        loop.Step(TestLoop.Frame);
+
+        var tween = scroll.VerticalNormalizedPosTo(0.5f, 0.5f).SetEase(Ease.Linear);
+        for (var i = 0; i < 15; i++) loop.Step(TestLoop.Frame);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0.7f, 0.8f);
+        Assert.Same(scroll, tween.Target);
+
+        for (var i = 0; i < 20; i++) loop.Step(TestLoop.Frame);
+        Assert.Equal(0.5f, scroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void A_snapping_scroll_shows_only_whole_positions()
+    {
+        var loop = TestLoop.Create();
+        var canvas = UIScene.CreateCanvas(loop);
+        var (scroll, _) = CreateList(canvas.SceneObject);
+        loop.Step(TestLoop.Frame);
+
+        var seen = new HashSet<float>();
+        scroll.VerticalNormalizedPosTo(0f, 0.5f, snapping: true).OnUpdate(() => seen.Add(MathF.Round(scroll.VerticalNormalizedPosition, 3)));
+        for (var i = 0; i < 40; i++) loop.Step(TestLoop.Frame);
+
+        Assert.Equal([0f, 1f], seen.Order());
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 4);
+    }
+
+    [Fact]
+    public void A_wide_list_scrolls_sideways_to_its_position()
+    {
+        var loop = TestLoop.Create();
+        var canvas = UIScene.CreateCanvas(loop);
+        var viewport = UIScene.CreateRect(canvas.SceneObject, "viewport", new Vector2(540f, 960f), new Vector2(400f, 100f));
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        var content = viewport.CreateChild("content", isRect: true).RectTransform;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0f, 0.5f);
+        content.SizeDelta = new Vector2(1200f, 100f);
+        scroll.Content = content;
+        loop.Step(TestLoop.Frame);
+
+        scroll.HorizontalNormalizedPosTo(0.25f, 0.2f);
+        for (var i = 0; i < 15; i++) loop.Step(TestLoop.Frame);
+
+        Assert.Equal(0.25f, scroll.HorizontalNormalizedPosition, 3);
+        // A quarter of the 800 hidden pixels.
+        Assert.Equal(-200f, content.AnchoredPosition.X, 2);
     }
 
     private static void Drag(Hosting.GameLoop loop, Vector2 from, Vector2 to)
