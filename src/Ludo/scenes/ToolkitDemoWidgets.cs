@@ -1,11 +1,12 @@
 using System.Numerics;
-using Ludo.Art;
+using DrawingCanvas = Ludo.Art.Drawing.Canvas;
 using Ludo.Art.Drawing;
+using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
+using Ludo.Toolkit.Widgets;
 using Ludo.Toolkit;
-using DrawingCanvas = Ludo.Art.Drawing.Canvas;
 
 namespace Ludo.Scenes;
 

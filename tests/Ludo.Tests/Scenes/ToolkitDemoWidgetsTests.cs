@@ -6,6 +6,7 @@ using Ludo.Engine.Hosting;
 using Ludo.Engine.UI;
 using Ludo.Scenes;
 using Ludo.Tests.Art;
+using Ludo.Toolkit.Widgets;
 using Ludo.Toolkit;
 
 namespace Ludo.Tests.Scenes;

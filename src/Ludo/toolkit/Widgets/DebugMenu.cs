@@ -1,7 +1,7 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Tweening;
 
-namespace Ludo.Toolkit;
+namespace Ludo.Toolkit.Widgets;
 
 /// <summary>
 /// A panel that waits above its place, out of view, and slides down to vertical position 0 when asked.

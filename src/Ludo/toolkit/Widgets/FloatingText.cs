@@ -3,7 +3,7 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 
-namespace Ludo.Toolkit;
+namespace Ludo.Toolkit.Widgets;
 
 /// <summary>
 /// A short text ("+10", "Nice!") that pops, flies off to one side with a little tilt, shrinks away and

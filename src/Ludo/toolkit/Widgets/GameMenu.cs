@@ -5,7 +5,7 @@ using Ludo.Engine.Graphics;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 
-namespace Ludo.Toolkit;
+namespace Ludo.Toolkit.Widgets;
 
 /// <summary>
 /// A pop-up menu with three ways to show: fading in while its panel scales up, fading in while the panel

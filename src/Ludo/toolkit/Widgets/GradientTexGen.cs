@@ -1,6 +1,6 @@
 using Ludo.Engine.Graphics;
 
-namespace Ludo.Toolkit;
+namespace Ludo.Toolkit.Widgets;
 
 /// <summary>Pictures of a gradient running left to right, for bars and backdrops made at run time.</summary>
 public static class GradientTexGen

@@ -2,7 +2,7 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
 
-namespace Ludo.Toolkit;
+namespace Ludo.Toolkit.Widgets;
 
 /// <summary>
 /// A progress bar of world sprites: the fill sprite's material shows the part "_FillAmount" (0 to 1) of

@@ -1,7 +1,7 @@
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 
-namespace Ludo.Toolkit;
+namespace Ludo.Toolkit.Widgets;
 
 /// <summary>Scrolls a list to one of its items, and the small maps the scroll position is worked out with.</summary>
 public static class ScrollRectFocus

@@ -1,7 +1,7 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Scheduling;
 
-namespace Ludo.Toolkit;
+namespace Ludo.Toolkit.Widgets;
 
 /// <summary>
 /// The clock every shader reads as "ShaderTime": it climbs at <see cref="_speed"/> units per second of game

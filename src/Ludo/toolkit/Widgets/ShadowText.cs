@@ -2,7 +2,7 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
 
-namespace Ludo.Toolkit;
+namespace Ludo.Toolkit.Widgets;
 
 /// <summary>A text over an offset copy of itself; the copy keeps its own colour, so the shadow stays dark whatever the text's.</summary>
 public sealed class ShadowText : Component

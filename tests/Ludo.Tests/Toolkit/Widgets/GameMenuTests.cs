@@ -3,6 +3,7 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
+using Ludo.Toolkit.Widgets;
 using Ludo.Toolkit;
 
 namespace Ludo.Tests.Toolkit.Widgets;

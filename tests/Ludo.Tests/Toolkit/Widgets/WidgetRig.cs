@@ -3,6 +3,7 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.UI;
+using Ludo.Toolkit.Widgets;
 
 namespace Ludo.Tests.Toolkit.Widgets;
 
