@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Show the picture gallery instead of a match.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>A demo scene to show instead of the game (<see cref="DesktopOptionsParser.ToolkitDemo"/>); none plays the game.</summary>
+    public string? Demo { get; init; }
+
     /// <summary>Watch mode's number of colours and match type; null when not asked for.</summary>
     public int? Players { get; init; }
     public Ludo.Game.MatchType? MatchType { get; init; }

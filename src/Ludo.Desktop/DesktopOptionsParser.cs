@@ -13,6 +13,9 @@ public static class DesktopOptionsParser
     /// <summary>Seconds before a screenshot when <c>--screenshot</c> comes without <c>--quit-after</c>.</summary>
     public const double DefaultScreenshotSeconds = 3d;
 
+    /// <summary>The one demo there is: the toolkit's spotlight, tutorial hand and widgets.</summary>
+    public const string ToolkitDemo = "toolkit";
+
     public const string Usage = """
         Usage: Ludo.Desktop [options]
           --data-dir DIR          settings, saved match and log folder (also LUDO_DATA_DIR)
@@ -25,6 +28,7 @@ public static class DesktopOptionsParser
           --type classic|quick    watch mode's match type (default classic)
           --pawn-style chip|map   store the pawn style for the next match
           --gallery               show every picture of the game on one screen
+          --demo toolkit          show the toolkit demo instead of the game (Escape quits)
           --bench SECONDS         run that long, then print frame figures as JSON
           --dice LIST             test hook: the rolls take these values in turn, e.g. --dice 6,3,5
           --state-log             log a "State:" line whenever the match changes
@@ -67,6 +71,11 @@ public static class DesktopOptionsParser
                 case "--gallery":
                     if (hasInline) return Fail(out error, "--gallery takes no value.");
                     options = options with { Gallery = true };
+                    break;
+                case "--demo":
+                    var demo = Value()?.ToLowerInvariant();
+                    if (demo != ToolkitDemo) return Fail(out error, $"--demo needs the name of a demo: {ToolkitDemo}.");
+                    options = options with { Demo = demo };
                     break;
                 case "--state-log":
                     if (hasInline) return Fail(out error, "--state-log takes no value.");
@@ -124,6 +133,8 @@ public static class DesktopOptionsParser
         }
         if (!options.Autoplay && (options.Players is not null || options.MatchType is not null))
             return Fail(out error, "--players and --type choose watch mode's matches: add --autoplay.");
+        if (options.Gallery && options.Demo is not null)
+            return Fail(out error, "--gallery and --demo each show a screen of their own: choose one.");
         if (options.ScreenshotPath is not null && options.QuitAfterSeconds is null)
             options = options with { QuitAfterSeconds = DefaultScreenshotSeconds };
         return options;

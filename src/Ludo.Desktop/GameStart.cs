@@ -13,6 +13,7 @@ namespace Ludo.Desktop;
 /// <summary>
 /// Registers the game's scenes with its art and sounds and opens the common scene, whose scene loader
 /// brings in the game scene over the next frames; the desktop's own hooks join the game scene once it is in.
+/// The picture gallery or a demo is opened instead of all that when asked for.
 /// </summary>
 internal static class GameStart
 {
@@ -22,6 +23,11 @@ internal static class GameStart
         if (options.Gallery)
         {
             loop.Scenes.LoadScene(GameScenes.Gallery);
+            return;
+        }
+        if (options.Demo == DesktopOptionsParser.ToolkitDemo)
+        {
+            loop.Scenes.LoadScene(GameScenes.ToolkitDemo);
             return;
         }
         // The app opens on its common scene alone, as a phone app opens on its first scene.

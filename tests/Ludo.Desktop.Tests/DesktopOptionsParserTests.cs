@@ -40,6 +40,19 @@ public class DesktopOptionsParserTests
         Assert.True(options.StateLog);
     }
 
+    [Theory]
+    [InlineData("--demo", "toolkit")]
+    [InlineData("--demo=toolkit")]
+    [InlineData("--demo", "Toolkit")]
+    public void The_toolkit_demo_is_asked_for_by_its_name(params string[] args)
+    {
+        var options = DesktopOptionsParser.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(DesktopOptionsParser.ToolkitDemo, options!.Demo);
+        Assert.False(options.Gallery);
+    }
+
     [Fact]
     public void Values_may_follow_an_equals_sign()
     {
@@ -93,6 +106,11 @@ public class DesktopOptionsParserTests
     [InlineData("--dice needs die values 1 to 6", "--dice", "6,,3")]
     [InlineData("--dice needs die values 1 to 6", "--dice")]
     [InlineData("--state-log takes no value", "--state-log=yes")]
+    [InlineData("--demo needs the name of a demo: toolkit", "--demo", "board")]
+    [InlineData("--demo needs the name of a demo: toolkit", "--demo", "")]
+    [InlineData("--demo needs the name of a demo: toolkit", "--demo")]
+    [InlineData("--demo needs the name of a demo: toolkit", "--demo", "--seed", "1")]
+    [InlineData("--gallery and --demo each show a screen of their own", "--gallery", "--demo", "toolkit")]
     public void Bad_command_lines_are_refused_with_a_clear_reason(string reason, params string[] args)
     {
         var options = DesktopOptionsParser.Parse(args, out var error);

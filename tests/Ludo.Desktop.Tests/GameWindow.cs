@@ -62,6 +62,24 @@ public sealed class GameWindow : IDisposable
         throw new Xunit.Sdk.XunitException($"No state with {what} within {StepTimeout.TotalSeconds} s; last: {last?.Line ?? "none"}");
     }
 
+    /// <summary>Waits for the first log line since the last accepted one that contains <paramref name="text"/>; that line.</summary>
+    public string WaitForLine(string text)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < StepTimeout)
+        {
+            Assert.False(process.HasExited, $"the game ended (exit {(process.HasExited ? process.ExitCode : 0)}) while waiting for \"{text}\"");
+            var lines = ReadLog();
+            for (; cursor < lines.Count; cursor++)
+            {
+                if (!lines[cursor].Contains(text, StringComparison.Ordinal)) continue;
+                return lines[cursor++];
+            }
+            Thread.Sleep(50);
+        }
+        throw new Xunit.Sdk.XunitException($"No log line with \"{text}\" within {StepTimeout.TotalSeconds} s");
+    }
+
     /// <summary>Waits until <paramref name="view"/> is on top with its animations over, then returns that state.</summary>
     public MatchState WaitForView(string view) =>
         WaitFor(s => s.Top == view && s.Settled, $"the {view} view on top and settled");

@@ -57,6 +57,8 @@ public sealed class ArtLibrary
         _roundButtons = colours.Zip(take(colours.Length)).ToDictionary(p => p.First, p => p.Second);
         var kinds = Enum.GetValues<IconKind>();
         _icons = kinds.Zip(take(kinds.Length)).ToDictionary(p => p.First, p => p.Second);
+        PointingHand = take(1)[0];
+        PinchingHand = take(1)[0];
     }
 
     /// <summary>The board, exactly <see cref="Scenes.BoardLayout.WorldSize"/> wide in world units, centred on its pivot.</summary>
@@ -89,6 +91,12 @@ public sealed class ArtLibrary
 
     /// <summary>A rounded white card for one result row, 9-sliced by <see cref="ResultRowBorders"/>.</summary>
     public Sprite ResultRow { get; }
+
+    /// <summary>The tutorial hand pointing up; pivot at the fingertip.</summary>
+    public Sprite PointingHand { get; }
+
+    /// <summary>The tutorial hand pinching, as when pressed; pivot where finger and thumb meet.</summary>
+    public Sprite PinchingHand { get; }
 
     public SliceBorders ResultRowBorders => ResultPainter.RowBorders;
     public SliceBorders PanelBorders => UiPainter.PanelBorders;
@@ -164,5 +172,7 @@ public sealed class ArtLibrary
         }
         foreach (var c in Enum.GetValues<ButtonColour>()) yield return () => UiPainter.PaintRoundButton(c);
         foreach (var k in Enum.GetValues<IconKind>()) yield return () => IconPainter.PaintIcon(k);
+        yield return HandPainter.PaintPointing;
+        yield return HandPainter.PaintPinching;
     }
 }

@@ -10,7 +10,7 @@ namespace Ludo.Scenes;
 /// <summary>
 /// A contact sheet of the game's pictures on one screen: both pawn styles in every colour, every
 /// profile picture in its frame, the emoji bubbles, the rank badges, the die faces, the pawn marker on
-/// the grounds it must stand out on, buttons and icons.
+/// the grounds it must stand out on, buttons, icons and the tutorial hand.
 /// Artists and reviewers open it with the desktop's --gallery option.
 /// </summary>
 public static class GallerySceneBuilder
@@ -40,7 +40,7 @@ public static class GallerySceneBuilder
         y = Row(canvas, "Die", y, 110f, 120f, Enumerable.Range(1, 6).Select(art.DieFace).Prepend(art.DieIdleFace).Append(art.DieHint));
         y = Markers(canvas, "Pawn marker", y, art);
         y = Row(canvas, "Buttons", y, 90f, 100f, Enum.GetValues<ButtonColour>().Select(c => art.RoundButton(c)));
-        Row(canvas, "Icons", y, 80f, 90f, Enum.GetValues<IconKind>().Select(art.Icon));
+        Row(canvas, "Icons", y, 80f, 90f, Enum.GetValues<IconKind>().Select(art.Icon).Append(art.PointingHand).Append(art.PinchingHand));
     }
 
     /// <summary>A titled row of pictures, wrapped onto more lines when it is too wide; returns the next free height.</summary>

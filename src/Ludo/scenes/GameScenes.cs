@@ -6,13 +6,15 @@ namespace Ludo.Scenes;
 
 /// <summary>
 /// Registers the game's scenes with a loop: the lasting common scene (the scene loader, which brings in
-/// the game scene, and the loading screen), the game scene and, with art, the picture gallery.
+/// the game scene, and the loading screen), the game scene and, with art, the picture gallery and the
+/// toolkit demo.
 /// </summary>
 public static class GameScenes
 {
     public const string Common = "Common";
     public const string Game = "Game";
     public const string Gallery = "Gallery";
+    public const string ToolkitDemo = "ToolkitDemo";
 
     public static void Register(GameLoop loop, ArtLibrary? art, SoundLibrary? sounds = null)
     {
@@ -23,6 +25,8 @@ public static class GameScenes
             // Headless runs have no sounds and so no audio manager: the game's calls to it do nothing.
             if (sounds is not null) AudioBuilder.Build(scene, sounds);
         });
-        if (art is not null) loop.Scenes.Register(Gallery, scene => GallerySceneBuilder.Build(scene, art));
+        if (art is null) return;
+        loop.Scenes.Register(Gallery, scene => GallerySceneBuilder.Build(scene, art));
+        loop.Scenes.Register(ToolkitDemo, scene => ToolkitDemoBuilder.Build(scene, art));
     }
 }

@@ -3,12 +3,13 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
+using Ludo.Toolkit.Focus;
 
 namespace Ludo.Toolkit;
 
 /// <summary>
 /// The lasting screen overlay: colour fades and flashes over everything, the circular wipe, a vignette,
-/// a pointing hand, a touch blocker and a frame counter. The first one to wake stays for the whole run
+/// the spotlight, a pointing hand, a touch blocker and a frame counter. The first one to wake stays for the whole run
 /// and is <see cref="Instance"/>; one brought by a later scene destroys itself.
 /// </summary>
 public sealed class CommonStuffs : Component
@@ -22,6 +23,9 @@ public sealed class CommonStuffs : Component
 
     /// <summary>Raised right after a flash starts (the shader clock restarts on it).</summary>
     public static event Action? OnFlashEvent;
+
+    /// <summary>The spotlight that darkens the screen round one element.</summary>
+    public UIFocus? UIFocus;
 
     public UITransition? UITransition;
     public SceneObject? touchSafeArea;
@@ -84,6 +88,13 @@ public sealed class CommonStuffs : Component
         var fade = image.FadeTo(alpha, duration);
         if (alpha == 0f) fade.OnComplete(() => image.SceneObject.SetActive(false));
     }
+
+    /// <summary>Opens the spotlight on <paramref name="rectTransform"/>; nothing happens without a spotlight.</summary>
+    public void ShowUIFocus(RectTransform rectTransform, UIFocusType type = UIFocusType.Rectangular,
+        UIFocusSpace uiFocusSpace = UIFocusSpace.ScreenSpace, bool updateEachFrame = false, float smoothness = 30f) =>
+        UIFocus?.ShowUIFocus(rectTransform, type, uiFocusSpace, updateEachFrame, smoothness);
+
+    public void HideUIFocus() => UIFocus?.HideUIFocus();
 
     public void ToggleHandUI(bool state) => handUI?.SetActive(state);
 

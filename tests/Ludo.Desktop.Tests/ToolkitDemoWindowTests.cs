@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.Raylib;
+
+namespace Ludo.Desktop.Tests;
+
+/// <summary>
+/// The toolkit demo in the window, driven with X keys: the spotlight opens on the first control, Space
+/// moves it along the four controls and back to the first, and Escape quits. Screenshots show the hole
+/// bright over the control the log names and the darkness over the others.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class ToolkitDemoWindowTests(XvfbDisplay display)
+{
+    private const string Spotlight = "Demo: spotlight on ";
+
+    // The opening takes half a second of game time; a slow software-drawn frame can stretch that.
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
+
+    private static readonly Letterbox Window = Letterbox.Fit(new Vector2(HostOptions.DefaultWidth, HostOptions.DefaultHeight), Display.ReferenceSize);
+
+    private sealed record Hole(string Target, string Shape, Vector2 At);
+
+    [GeneratedRegex(@"Demo: spotlight on (\w+) \((\w+)\) at (\d+),(\d+)")]
+    private static partial Regex HoleLine();
+
+    private static Hole Parse(string line)
+    {
+        var m = HoleLine().Match(line);
+        Assert.True(m.Success, $"not a spotlight line: {line}");
+        float Number(int group) => float.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+        return new Hole(m.Groups[1].Value, m.Groups[2].Value, new Vector2(Number(3), Number(4)));
+    }
+
+    private static (byte R, byte G, byte B) PixelAt(PngImage shot, Vector2 canvasPoint)
+    {
+        var p = Window.CanvasToWindow(canvasPoint);
+        return shot[(int)p.X, (int)p.Y];
+    }
+
+    [Fact]
+    public void Space_moves_the_spotlight_along_the_controls_the_hole_shows_its_control_and_the_rest_is_dark()
+    {
+        Assert.True(display.Failure is null, display.Failure);
+        using var run = new DesktopRun();
+        using var game = new GameWindow(run, display.Name, "--demo", "toolkit");
+
+        var holes = new List<Hole> { Parse(game.WaitForLine(Spotlight)) };
+        game.WaitForLine("Demo: hand taps ");
+        game.WaitForLine("Demo: hand draws a path through 3 points");
+        for (var i = 0; ; i++)
+        {
+            Thread.Sleep(Settle);
+            game.Screenshot($"toolkit-demo-spotlight-{i + 1}-{holes[i].Target}");
+            game.Keys("space");
+            var next = Parse(game.WaitForLine(Spotlight));
+            if (next.Target == holes[0].Target) break;
+            holes.Add(next);
+            Assert.True(holes.Count <= 4, $"the spotlight never came back to {holes[0].Target}");
+        }
+
+        Assert.Equal(4, holes.Select(h => h.Target).Distinct().Count());
+        Assert.Equal(["Rectangular", "Rectangular", "Rectangular", "Radial"], holes.Select(h => h.Shape));
+        for (var i = 0; i < holes.Count; i++)
+        {
+            var shot = PngImage.Load(game.Screenshots[i]);
+            var lit = PixelAt(shot, holes[i].At);
+            Assert.True(Math.Max(lit.R, Math.Max(lit.G, lit.B)) > 120, $"{holes[i].Target} in the hole shows {lit} in {game.Screenshots[i]}");
+            foreach (var other in holes.Where(h => h != holes[i]))
+            {
+                var dark = PixelAt(shot, other.At);
+                Assert.True(Math.Max(dark.R, Math.Max(dark.G, dark.B)) < 40, $"{other.Target} outside the hole shows {dark} in {game.Screenshots[i]}");
+            }
+        }
+
+        game.Keys("Escape");
+        Assert.Equal(0, game.WaitForExit("Escape in the demo"));
+        Assert.Contains("Back key: quitting.", File.ReadAllText(run.LogFile));
+    }
+}
