@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Raylib;
+using Ludo.Scenes;
 
 namespace Ludo.Desktop.Tests;
 
@@ -79,4 +80,30 @@ public sealed partial class ToolkitDemoWindowTests(XvfbDisplay display)
         Assert.Equal(0, game.WaitForExit("Escape in the demo"));
         Assert.Contains("Back key: quitting.", File.ReadAllText(run.LogFile));
     }
+    [Fact]
+    public void Record_stop_and_play_by_mouse_replay_the_runner_on_its_ghost()
+    {
+        Assert.True(display.Failure is null, display.Failure);
+        using var run = new DesktopRun();
+        using var game = new GameWindow(run, display.Name, "--demo", "toolkit");
+        game.WaitForLine(Spotlight);
+
+        game.Click(ToolkitDemoGhost.ButtonCentre(0));
+        game.WaitForLine("Demo: ghost recording");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        game.Click(ToolkitDemoGhost.ButtonCentre(1));
+        var held = RunSeconds(game.WaitForLine("Demo: ghost run held, "));
+        game.Click(ToolkitDemoGhost.ButtonCentre(2));
+        var replayed = RunSeconds(game.WaitForLine("Demo: ghost replays the best run, "));
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        game.Screenshot("toolkit-demo-ghost-replay");
+
+        Assert.InRange(held, 1f, 10f);
+        Assert.Equal(held, replayed);
+        game.Keys("Escape");
+        Assert.Equal(0, game.WaitForExit("Escape in the demo"));
+    }
+
+    private static float RunSeconds(string line) =>
+        float.Parse(line[(line.LastIndexOf(", ", StringComparison.Ordinal) + 2)..].Replace(" s", ""), CultureInfo.InvariantCulture);
 }

@@ -18,4 +18,6 @@ public enum IconKind
     Crown,
     GetSix,
     Play,
+    Record,
+    Stop,
 }

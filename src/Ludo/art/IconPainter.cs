@@ -62,6 +62,8 @@ public static class IconPainter
         IconKind.Pause => Shapes.Rect(30, 24, 18, 64, 7).Union(Shapes.Rect(64, 24, 18, 64, 7)),
         IconKind.Menu => Shapes.Group(Shapes.Line(26, 34, 86, 34, 13), Shapes.Line(26, 56, 86, 56, 13), Shapes.Line(26, 78, 86, 78, 13)),
         IconKind.Play => Shapes.Triangle(V(40, 28), V(40, 84), V(86, 56)).Grow(6),
+        IconKind.Record => Shapes.Circle(C, C, 28),
+        IconKind.Stop => Shapes.Rect(30, 30, 52, 52, 9),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

@@ -15,8 +15,8 @@ namespace Ludo.Scenes;
 /// breathing round one of four controls (Space moves it on, the last one gets a round hole) and two
 /// tutorial hands, one tapping a control and one drawing a path through three points; a third hand
 /// follows the mouse. The lower half is <see cref="ToolkitDemoWidgets"/>. Escape quits.
-/// <para>The spotlight darkens the whole screen, which would hide everything but its own stage; so
-/// the rest of the demo sits on a canvas above the darkness, on covers of the same night sky.</para>
+/// <para>The spotlight's darkness is clipped to its own stage, so the rest of the demo stays in view.
+/// The night sky is a world sprite behind every canvas, so the progress bar's world sprites show over it.</para>
 /// Positions here are canvas units from the bottom-left of the 1080 × 1920 canvas.
 /// </summary>
 public static class ToolkitDemoBuilder
@@ -36,6 +36,7 @@ public static class ToolkitDemoBuilder
     /// <summary>The points the path is drawn through, in canvas units.</summary>
     public static readonly Vector2[] PathPoints = [new(480f, 1110f), new(710f, 1290f), new(940f, 1110f)];
 
+    private const int SkySortingOrder = -100;
     private const int StageOrder = 0;
     private const int SpotlightOrder = 100;
     private const int FrontOrder = 200;
@@ -55,22 +56,21 @@ public static class ToolkitDemoBuilder
     {
         var camera = BuildCamera(scene);
 
+        NightSky(scene, camera);
         var stage = ViewKit.ScreenCanvas(scene, "DemoCanvas", StageOrder, takesTaps: true);
-        // The plain sky, without the lobby's faint board: the demo's pieces read better on it.
-        LobbyBuilder.NightBackdrop(stage, null);
         var targets = BuildStage(stage, art);
 
-        var focus = SpotlightBuilder.Build(scene, SpotlightOrder);
+        var focus = SpotlightBuilder.Build(scene, SpotlightOrder, StageBottom, StageTop);
         var overlay = focus.SceneObject.AddComponent<CommonStuffs>();
         overlay.UIFocus = focus;
 
         var front = ViewKit.ScreenCanvas(scene, "FrontCanvas", FrontOrder, takesTaps: true);
-        var header = Cover(front, "Header", StageTop, 1920f);
+        var header = Band(front, "Header", StageTop, 1920f);
         ViewKit.Text(header, "Title", Title, 64f, Heading, new Vector2(1000f, 80f), At(540f, 1855f) - Centre(StageTop, 1920f), bold: true);
         ViewKit.Text(header, "Hint", Hint, 34f, LudoPalette.GoldLight, new Vector2(1000f, 50f), At(540f, 1790f) - Centre(StageTop, 1920f));
         ViewKit.Text(header, "SpotlightCaption", "Spotlight: all dark but a breathing hole round one control", 32f, Caption,
             new Vector2(1000f, 46f), At(540f, 1728f) - Centre(StageTop, 1920f));
-        var lower = Cover(front, "Lower", 0f, StageBottom);
+        var lower = Band(front, "Lower", 0f, StageBottom);
         var roll = BuildHandSection(lower, art);
 
         var hands = ViewKit.ScreenCanvas(scene, "HandsCanvas", HandsOrder, takesTaps: false);
@@ -197,17 +197,29 @@ public static class ToolkitDemoBuilder
         return image;
     }
 
-    /// <summary>
-    /// An opaque band of the night sky from <paramref name="bottom"/> to <paramref name="top"/> over the
-    /// darkness: the whole sky clipped to the band, so it meets the sky seen through the stage seamlessly.
-    /// </summary>
-    private static SceneObject Cover(SceneObject canvas, string name, float bottom, float top)
+    /// <summary>A full-width band from <paramref name="bottom"/> to <paramref name="top"/> to lay a section out in.</summary>
+    private static SceneObject Band(SceneObject canvas, string name, float bottom, float top) =>
+        ViewKit.Rect(canvas, name, new Vector2(1080f, top - bottom), At(540f, (bottom + top) / 2f));
+
+    /// <summary>The lobby's night sky, top to bottom, as one world sprite filling the camera's view behind everything.</summary>
+    private static void NightSky(Scene scene, Camera camera)
     {
-        var band = ViewKit.Rect(canvas, name, new Vector2(1080f, top - bottom), At(540f, (bottom + top) / 2f));
-        band.AddComponent<RectMask>();
-        var sky = ViewKit.Rect(band, "Sky", new Vector2(1080f, 1920f), -Centre(bottom, top));
-        LobbyBuilder.NightBackdrop(sky, null);
-        return band;
+        const int height = 256;
+        var image = new PixelImage(4, height);
+        for (var y = 0; y < height; y++)
+        {
+            // Image rows run from the top.
+            var colour = Color.Lerp(LobbyBuilder.NightTop, LobbyBuilder.NightBottom, y / (height - 1f));
+            for (var x = 0; x < image.Width; x++) image.SetPixel(x, y, colour);
+        }
+        var sprite = new Sprite("demo_night_sky", image);
+        var o = scene.CreateObject("NightSky");
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = SkySortingOrder;
+        var view = new Vector2(2f * CameraSize * 1080f / 1920f, 2f * CameraSize);
+        // A little wider than the view, so no edge shows on a window of another shape.
+        o.Transform.LocalScale = new Vector3(view.X * 1.5f / sprite.WorldSize.X, view.Y * 1.02f / sprite.WorldSize.Y, 1f);
     }
 
     /// <summary>A point of the canvas as a position from the middle, as the view kit places things.</summary>

@@ -12,8 +12,8 @@ namespace Ludo.Scenes;
 
 /// <summary>
 /// The toolkit demo's lower half: a shadowed title, a button that opens and closes a pop-up menu, a
-/// gradient picture made at run time, a progress bar of world sprites that fills and empties, and floating
-/// texts flying off. Positions are canvas units from the middle of the half (the half is 1080 x 900).
+/// gradient picture made at run time, a progress bar of world sprites that fills and empties, the ghost
+/// replay and floating texts flying off. Positions are canvas units from the middle of the half (the half is 1080 x 900).
 /// </summary>
 public static class ToolkitDemoWidgets
 {
@@ -50,8 +50,10 @@ public static class ToolkitDemoWidgets
         BuildGradient(area, new Vector2(200f, 270f));
         driver.bar = BuildBar(area, new Vector2(0f, 50f));
 
-        ViewKit.Text(area, "FloatingCaption", "Floating texts", 32f, Caption, new Vector2(600f, 50f), new Vector2(0f, -380f));
-        var holder = ViewKit.Rect(area, "FloatingTexts", new Vector2(10f, 10f), new Vector2(0f, -230f));
+        ToolkitDemoGhost.Build(area, art);
+
+        ViewKit.Text(area, "FloatingCaption", "Floating texts", 32f, Caption, new Vector2(600f, 50f), new Vector2(0f, -425f));
+        var holder = ViewKit.Rect(area, "FloatingTexts", new Vector2(10f, 10f), new Vector2(0f, -345f));
         driver.floatingHolder = holder.Transform;
         driver.floatingText = new Template("FloatingText", BuildFloatingText);
 

@@ -135,4 +135,28 @@ public sealed class ToolkitDemoWidgetsTests : IClassFixture<ArtLibraryFixture>, 
         Assert.InRange(most, 1, 2);
         Assert.Empty(errors);
     }
+    [Fact]
+    public void Record_stop_and_play_taps_replay_the_runner_on_the_ghost_until_the_run_ends()
+    {
+        var panel = canvas.GetComponentInChildren<ToolkitDemoGhostPanel>()!;
+        var ghost = panel.ghostImage!.RectTransform;
+        var runner = canvas.GetComponentInChildren<DemoRunner>()!.Transform;
+        Assert.Equal(ToolkitDemoGhostPanel.PressRecord, panel.status!.Text);
+
+        Tap(ToolkitDemoGhost.ButtonCentre(0));
+        var start = runner.Position;
+        Run(2f);
+        Tap(ToolkitDemoGhost.ButtonCentre(1));
+        Assert.StartsWith("Best run 2.0", panel.status.Text);
+
+        Tap(ToolkitDemoGhost.ButtonCentre(2));
+        Assert.True(Vector3.Distance(start, ghost.Position) < 15f, $"the ghost starts where the run began, {start}, not at {ghost.Position}");
+        Run(1f);
+        Assert.Equal("The ghost replays the best run", panel.status.Text);
+        Assert.True(Vector3.Distance(start, ghost.Position) > 30f, "the ghost moves along the run");
+
+        Run(1.2f);
+        Assert.StartsWith("Best run", panel.status.Text);
+        Assert.Empty(errors);
+    }
 }
