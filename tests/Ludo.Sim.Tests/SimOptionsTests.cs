@@ -37,6 +37,28 @@ public class SimOptionsTests
         Assert.Equal((12, 5, 0.5f), (options!.Matches, options.Seed, options.Step));
     }
 
+    [Theory]
+    [InlineData(new[] { "--check" }, -1)]
+    [InlineData(new[] { "--check", "--workers", "3" }, 3)]
+    [InlineData(new[] { "--matches", "5" }, 1)]
+    [InlineData(new[] { "--workers", "4" }, 4)]
+    public void The_check_spreads_over_every_core_unless_told_and_a_plain_run_stays_in_one_process(string[] args, int workers)
+    {
+        var options = SimOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(workers < 0 ? Environment.ProcessorCount : workers, options!.EffectiveWorkers);
+    }
+
+    [Fact]
+    public void A_worker_reads_its_share_of_the_run()
+    {
+        var options = SimOptions.Parse(["--check", "--matches", "30", "--part", "2/7"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new WorkerPart(2, 7), options!.Part);
+    }
+
     [Fact]
     public void The_last_match_may_take_the_highest_seed()
     {
@@ -65,6 +87,11 @@ public class SimOptionsTests
     [InlineData("--matches needs a whole number above 0, not '0'", "--matches", "0")]
     [InlineData("--players needs 2, 3 or 4, not '5'", "--players", "5")]
     [InlineData("unknown argument '--fast'", "--fast")]
+    [InlineData("--workers needs a whole number from 1 to 256, not '0'", "--workers", "0")]
+    [InlineData("--workers needs a whole number from 1 to 256, not '257'", "--check", "--workers", "257")]
+    [InlineData("--workers needs a whole number from 1 to 256", "--workers")]
+    [InlineData("--part needs K/N with K from 0 to N - 1, not '3/3'", "--part", "3/3")]
+    [InlineData("--part needs K/N with K from 0 to N - 1, not '1'", "--part", "1")]
     public void Bad_command_lines_are_refused_with_a_clear_reason(string reason, params string[] args)
     {
         var options = SimOptions.Parse(args, out var error);

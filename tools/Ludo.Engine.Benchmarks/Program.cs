@@ -1,3 +1,4 @@
 using BenchmarkDotNet.Running;
+using Ludo.Engine.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(TweenFrameBenchmark).Assembly).Run(args);

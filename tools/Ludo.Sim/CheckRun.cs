@@ -5,7 +5,8 @@ namespace Ludo.Sim;
 
 /// <summary>
 /// Many seeded matches over every mode, player count and match type, split evenly, with the board
-/// invariants checked whenever the board comes to rest and at every match end.
+/// invariants checked whenever the board comes to rest and at every match end; spread over one worker
+/// process per core unless told otherwise.
 /// </summary>
 internal static class CheckRun
 {
@@ -14,17 +15,28 @@ internal static class CheckRun
 
     public static int Run(SimOptions options, string dataFolder)
     {
-        var setups = Setups(options);
-        var runner = new MatchRunner(options.Step, dataFolder, checkInvariants: true);
-        var reports = new Dictionary<(GameMode, PlayerNumber, MatchType), SimReport>();
+        var plan = MatchPlan.For(options);
         var clock = Stopwatch.StartNew();
-        foreach (var setup in setups)
+        var outcomes = MatchPlayer.PlayAll(options, plan, dataFolder, out var error);
+        var elapsed = clock.Elapsed.TotalSeconds;
+        if (outcomes is null)
         {
+            Console.WriteLine("the check could not finish: " + error);
+            return 1;
+        }
+
+        var reports = new Dictionary<(GameMode, PlayerNumber, MatchType), SimReport>();
+        var violations = new List<string>();
+        var checks = 0;
+        foreach (var outcome in outcomes)
+        {
+            var setup = outcome.Result.Setup;
             var key = (setup.Mode, setup.Players, setup.Type);
             if (!reports.TryGetValue(key, out var report)) reports[key] = report = new SimReport();
-            report.Add(runner.Play(setup));
+            report.Add(outcome.Result);
+            violations.AddRange(outcome.Violations);
+            checks += outcome.Checks;
         }
-        var elapsed = clock.Elapsed.TotalSeconds;
 
         var failures = 0;
         foreach (var ((mode, players, type), report) in reports)
@@ -34,29 +46,9 @@ internal static class CheckRun
                 $"mean rolls {report.MeanRolls:F1}, six share {report.SixShare:P1}, captures {report.CapturesPerMatch:F2}");
             foreach (var failure in report.Failures.Take(ViolationsShown)) Console.WriteLine("  failed: " + failure);
         }
-        var violations = runner.Violations;
         foreach (var violation in violations.Take(ViolationsShown)) Console.WriteLine("  violation: " + violation);
-        Console.WriteLine($"{setups.Count} matches in {elapsed:F1} s: {failures} failed, {runner.Checks} invariant checks, {violations.Count} violations");
+        var workers = Math.Min(options.EffectiveWorkers, Math.Max(1, plan.Count));
+        Console.WriteLine($"{plan.Count} matches in {elapsed:F1} s on {workers} worker{(workers == 1 ? "" : "s")}: {failures} failed, {checks} invariant checks, {violations.Count} violations");
         return failures == 0 && violations.Count == 0 ? 0 : 1;
-    }
-
-    /// <summary>The matches in round-robin order over the twelve combinations, so any count splits evenly.</summary>
-    private static List<MatchSetup> Setups(SimOptions options)
-    {
-        var combinations = new List<(GameMode, PlayerNumber, MatchType)>();
-        foreach (var mode in new[] { GameMode.LOCAL, GameMode.COMPUTER })
-        {
-            foreach (var players in Enum.GetValues<PlayerNumber>())
-            {
-                foreach (var type in Enum.GetValues<MatchType>()) combinations.Add((mode, players, type));
-            }
-        }
-        var setups = new List<MatchSetup>(options.Matches);
-        for (var i = 0; i < options.Matches; i++)
-        {
-            var (mode, players, type) = combinations[i % combinations.Count];
-            setups.Add(new MatchSetup(mode, players, type, options.MatchSeed(i)));
-        }
-        return setups;
     }
 }

@@ -4,8 +4,8 @@ namespace Ludo.Sim;
 
 /// <summary>
 /// Watches a running match from the outside, once per frame: counts rolls, sixes and captures
-/// from the counters and steps the game keeps, and tells when the board has come to rest with a roll
-/// awaited, the moment every move has ended.
+/// from the counters and steps the game keeps, and, when asked, tells when the board has come to rest
+/// with a roll awaited, the moment every move has ended.
 /// </summary>
 internal sealed class MatchObserver
 {
@@ -33,26 +33,36 @@ internal sealed class MatchObserver
     public int Sixes { get; private set; }
     public int Captures { get; private set; }
 
-    /// <summary>Reads the frame just stepped; true on the first frame of a new wait for a roll.</summary>
-    public bool AfterFrame()
+    /// <summary>Counts what the frame just stepped did.</summary>
+    public void AfterFrame()
     {
         // A roll either raises the sixes in a row or the rolling colour's rolls without a six; rolls are
         // always at least two frames apart (the die turns for a frame at least), so none is missed.
-        if (dice.continuousSix > continuousSix)
+        // PERF: one pass that compares with the last frame and keeps this one, as this runs every frame.
+        var six = dice.continuousSix;
+        if (six > continuousSix)
         {
             Rolls++;
             Sixes++;
         }
+        continuousSix = six;
         for (var i = 0; i < controllers.Count; i++)
         {
-            if (controllers[i].playerNotSix > notSix[i]) Rolls++;
+            var rolls = controllers[i].playerNotSix;
+            if (rolls > notSix[i]) Rolls++;
+            notSix[i] = rolls;
         }
         for (var i = 0; i < pawns.Count; i++)
         {
-            if (pawns[i].pawnStep == 0 && steps[i] > 0) Captures++;
+            var step = pawns[i].pawnStep;
+            if (step == 0 && steps[i] > 0) Captures++;
+            steps[i] = step;
         }
-        Snapshot();
+    }
 
+    /// <summary>True on the first frame of a new wait for a roll; asked after every frame when the invariants are checked.</summary>
+    public bool RollAwaitedAnew()
+    {
         var wasAwaiting = awaitingRoll;
         awaitingRoll = ai.IsScheduled(nameof(AIManager.DicePlay)) || IsPersonAskedToRoll();
         return awaitingRoll && !wasAwaiting;

@@ -36,7 +36,8 @@ internal sealed class MatchRunner
     private readonly float step;
     private readonly string dataFolder;
     private readonly BoardInvariants? invariants;
-    private readonly List<string> violations = new();
+    private List<string> violations = new();
+    private int checks;
 
     public MatchRunner(float step, string dataFolder, bool checkInvariants)
     {
@@ -45,13 +46,16 @@ internal sealed class MatchRunner
         invariants = checkInvariants ? new BoardInvariants() : null;
     }
 
-    /// <summary>Times the invariants were checked, over every match this runner played.</summary>
-    public int Checks { get; private set; }
+    /// <summary>Plays match <paramref name="index"/> of a run; its outcome carries the invariant checks of this match alone.</summary>
+    public MatchOutcome Play(int index, MatchSetup setup)
+    {
+        violations = new List<string>();
+        checks = 0;
+        var result = Play(setup);
+        return new MatchOutcome(index, result, checks, violations);
+    }
 
-    /// <summary>Invariant violations seen so far, over every match this runner played.</summary>
-    public IReadOnlyList<string> Violations => violations;
-
-    public MatchResult Play(MatchSetup setup)
+    private MatchResult Play(MatchSetup setup)
     {
         var log = new DevLog(toStandardError: false);
         string? error = null;
@@ -64,6 +68,8 @@ internal sealed class MatchRunner
             loop.Scenes.LoadScene(GameScenes.Game);
             loop.Step(step);
             var game = GameManager.Instance;
+            // No simulated match is ever continued, so its record stays in memory.
+            SaveManager.Instance!.WritesToStore = false;
             Configure(loop, game, setup);
             game.GameStart();
             observer = new MatchObserver(game);
@@ -72,7 +78,8 @@ internal sealed class MatchRunner
             {
                 if (loop.Time.Time > TimeLimitSeconds) return Result(setup, observer, null, $"no winner after {TimeLimitSeconds} s of game time");
                 loop.Step(step);
-                if (observer.AfterFrame()) CheckInvariants(game, $"{where} at {loop.Time.Time:F0} s");
+                observer.AfterFrame();
+                if (invariants is not null && observer.RollAwaitedAnew()) CheckInvariants(game, $"{where} at {loop.Time.Time:F0} s");
             }
             if (error is not null) return Result(setup, observer, null, "error in the log: " + error);
             CheckInvariants(game, $"{where} at the end");
@@ -92,7 +99,7 @@ internal sealed class MatchRunner
     private void CheckInvariants(GameManager game, string when)
     {
         if (invariants is null) return;
-        Checks++;
+        checks++;
         invariants.Check(game, when, violations);
     }
 

@@ -12,18 +12,22 @@ if (options is null)
 var dataFolder = SimDataFolder.Create();
 try
 {
+    if (options.Part is { } part) return MatchPlayer.PlayPart(options, part, dataFolder);
     if (options.Check) return CheckRun.Run(options, dataFolder);
 
-    var runner = new MatchRunner(options.Step, dataFolder, checkInvariants: false);
-    var report = new SimReport();
+    var plan = MatchPlan.For(options);
     var clock = Stopwatch.StartNew();
-    for (var i = 0; i < options.Matches; i++)
-    {
-        report.Add(runner.Play(new MatchSetup(options.Mode, options.Players, options.Type, options.MatchSeed(i))));
-    }
+    var outcomes = MatchPlayer.PlayAll(options, plan, dataFolder, out var failure);
     var elapsed = clock.Elapsed.TotalSeconds;
+    if (outcomes is null)
+    {
+        Console.Error.WriteLine(failure);
+        return 1;
+    }
+    var report = new SimReport();
+    foreach (var outcome in outcomes) report.Add(outcome.Result);
     Console.WriteLine(options.Json ? report.ToJson(elapsed) : report.ToText(elapsed));
-    foreach (var failure in report.Failures) Console.Error.WriteLine("failed: " + failure);
+    foreach (var line in report.Failures) Console.Error.WriteLine("failed: " + line);
     return report.Failures.Count == 0 ? 0 : 1;
 }
 finally

@@ -7,8 +7,12 @@ namespace Ludo.Sim;
 internal sealed class SimOptions
 {
     public const string Usage =
-        "usage: Ludo.Sim [--matches N] [--mode local|computer] [--players 2|3|4] [--type classic|quick] [--seed S] [--step SECONDS (0.001 to 1)] [--json]\n" +
-        "       Ludo.Sim --check [--matches N] [--seed S] [--step SECONDS]";
+        "usage: Ludo.Sim [--matches N] [--mode local|computer] [--players 2|3|4] [--type classic|quick] [--seed S] [--step SECONDS (0.001 to 1)] [--workers N] [--json]\n" +
+        "       Ludo.Sim --check [--matches N] [--seed S] [--step SECONDS] [--workers N]\n" +
+        "       --workers N plays the matches in N processes at once (the check: one per core unless given; otherwise 1)";
+
+    /// <summary>The most worker processes a run starts.</summary>
+    public const int MostWorkers = 256;
 
     public int Matches { get; private set; } = 100;
     public GameMode Mode { get; private set; } = GameMode.COMPUTER;
@@ -18,6 +22,15 @@ internal sealed class SimOptions
     public float Step { get; private set; } = MatchRunner.DefaultStep;
     public bool Json { get; private set; }
     public bool Check { get; private set; }
+
+    /// <summary>Worker processes asked for with --workers; null when not given.</summary>
+    public int? Workers { get; private set; }
+
+    /// <summary>Set in a worker process: the share of the run it plays and reports line by line.</summary>
+    public WorkerPart? Part { get; private set; }
+
+    /// <summary>The processes the run plays in: as asked, else one per core for the check and one otherwise.</summary>
+    public int EffectiveWorkers => Workers ?? (Check ? Environment.ProcessorCount : 1);
 
     /// <summary>
     /// The seed of match <paramref name="index"/> (from 0): one more per match, so a failed match is replayed
@@ -93,6 +106,16 @@ internal sealed class SimOptions
                 return null;
             case "--step":
                 return Refusal(name, "seconds from 0.001 to 1", value);
+            case "--workers" when int.TryParse(value, NumberStyles.None, c, out var w) && w >= 1 && w <= MostWorkers:
+                Workers = w;
+                return null;
+            case "--workers":
+                return Refusal(name, $"a whole number from 1 to {MostWorkers}", value);
+            case "--part" when WorkerPart.Parse(value) is { } part:
+                Part = part;
+                return null;
+            case "--part":
+                return Refusal(name, "K/N with K from 0 to N - 1", value);
             default:
                 return $"unknown argument '{name}'";
         }

@@ -16,6 +16,10 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> destroyQueue = new();
     private bool needsCompaction;
 
+    // PERF: components queued while inactive wait in the queue, in order, until they are enabled again;
+    // only a component being enabled can make one startable, so until then the queue is not walked.
+    private bool startsPending;
+
     public Lifecycle(GameLoop loop)
     {
         this.loop = loop;
@@ -53,7 +57,9 @@ internal sealed class Lifecycle
     public void Enable(Component c)
     {
         Guard(c, static x => x.OnEnable(), "OnEnable");
-        if (!c.IsStarted && !c.IsStartQueued)
+        if (c.IsStarted) return;
+        startsPending = true;
+        if (!c.IsStartQueued)
         {
             c.IsStartQueued = true;
             startQueue.Add(c);
@@ -65,29 +71,50 @@ internal sealed class Lifecycle
     /// <summary>Starts the components queued before this frame began; ones queued during it wait a frame.</summary>
     public void RunStarts()
     {
+        if (!startsPending) return;
+        startsPending = false;
         var count = startQueue.Count;
-        if (count == 0) return;
         var kept = 0;
-        for (var i = 0; i < count; i++)
+        var passed = false;
+        try
         {
-            var c = startQueue[i];
-            if (c.IsDestroyed) { c.IsStartQueued = false; continue; }
-            if (!c.IsActiveAndEnabled) { startQueue[kept++] = c; continue; }
-            c.IsStartQueued = false;
-            c.IsStarted = true;
-            Guard(c, static x => x.Start(), "Start");
+            for (var i = 0; i < count; i++)
+            {
+                var c = startQueue[i];
+                if (c.IsDestroyed) { c.IsStartQueued = false; continue; }
+                if (!c.IsActiveAndEnabled) { startQueue[kept++] = c; continue; }
+                c.IsStartQueued = false;
+                c.IsStarted = true;
+                Guard(c, static x => x.Start(), "Start");
+            }
+            // Keep the inactive ones and everything queued while starting, in order.
+            startQueue.RemoveRange(kept, count - kept);
+            passed = true;
         }
-        // Keep the inactive ones and everything queued while starting, in order.
-        startQueue.RemoveRange(kept, count - kept);
+        finally
+        {
+            // A Start that threw cut the pass short: the rest of the queue is looked at next frame.
+            if (!passed) startsPending = true;
+        }
     }
 
+    // PERF: the every-frame hooks are called directly, not through Guard's delegate.
     public void RunUpdates()
     {
         var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
             var c = updaters[i];
-            if (c.IsStarted && c.IsActiveAndEnabled) Guard(c, static x => x.Update(), "Update");
+            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                LogFailure(c, "Update", e);
+                if (loop.RethrowHookErrors) throw;
+            }
         }
     }
 
@@ -97,7 +124,16 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var c = lateUpdaters[i];
-            if (c.IsStarted && c.IsActiveAndEnabled) Guard(c, static x => x.LateUpdate(), "LateUpdate");
+            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                LogFailure(c, "LateUpdate", e);
+                if (loop.RethrowHookErrors) throw;
+            }
         }
     }
 
@@ -173,8 +209,11 @@ internal sealed class Lifecycle
         }
         catch (Exception e)
         {
-            loop.Log.Error($"{name} of {c.GetType().Name} on {c.SceneObject.Name} failed: {e}");
+            LogFailure(c, name, e);
             if (loop.RethrowHookErrors) throw;
         }
     }
+
+    private void LogFailure(Component c, string name, Exception e) =>
+        loop.Log.Error($"{name} of {c.GetType().Name} on {c.SceneObject.Name} failed: {e}");
 }

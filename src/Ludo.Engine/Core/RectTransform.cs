@@ -15,6 +15,10 @@ public sealed class RectTransform : Transform
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 size;
+    private long sizeEpoch = -1;
+    private Vector2 anchorReference;
+    private long anchorReferenceEpoch = -1;
 
     internal RectTransform(SceneObject owner) : base(owner)
     {
@@ -23,42 +27,58 @@ public sealed class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { anchorMin = value; Touch(); }
+        set => Set(ref anchorMin, value, sizes: true);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { anchorMax = value; Touch(); }
+        set => Set(ref anchorMax, value, sizes: true);
     }
 
     public Vector2 Pivot
     {
         get => pivot;
-        set { pivot = value; Touch(); }
+        set => Set(ref pivot, value, sizes: true);
     }
 
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set { anchoredPosition = value; Touch(); }
+        set => Set(ref anchoredPosition, value, sizes: false);
     }
 
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set { sizeDelta = value; Touch(); }
+        set => Set(ref sizeDelta, value, sizes: true);
     }
 
     private RectTransform? ParentRect => Parent as RectTransform;
+
+    private void Set(ref Vector2 field, Vector2 value, bool sizes)
+    {
+        var changed = field != value;
+        field = value;
+        if (!changed) return;
+        Touch();
+        if (sizes) SceneObject.Loop.SizeEpoch++;
+    }
 
     /// <summary>The rectangle's size in its own units.</summary>
     public Vector2 Size
     {
         get
         {
-            var parentSize = ParentRect?.Size ?? Vector2.Zero;
-            return parentSize * (AnchorMax - AnchorMin) + SizeDelta;
+            // PERF: a size is read up the whole chain of parents, and sizes rarely change while positions move every frame.
+            var epoch = SceneObject.Loop.SizeEpoch;
+            if (sizeEpoch != epoch)
+            {
+                var parentSize = ParentRect?.Size ?? Vector2.Zero;
+                size = parentSize * (AnchorMax - AnchorMin) + SizeDelta;
+                sizeEpoch = epoch;
+            }
+            return size;
         }
     }
 
@@ -82,7 +102,9 @@ public sealed class RectTransform : Transform
         set
         {
             AnchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
+            var changed = z != value.Z;
             z = value.Z;
+            if (changed) Touch();
         }
     }
 
@@ -113,13 +135,21 @@ public sealed class RectTransform : Transform
         return Rect.Contains(local.X, local.Y);
     }
 
+    // PERF: depends on the anchors, the pivot and the parent's rectangle alone, all counted by the size epoch.
     private Vector2 AnchorReference()
     {
+        var epoch = SceneObject.Loop.SizeEpoch;
+        if (anchorReferenceEpoch == epoch) return anchorReference;
         var parent = ParentRect;
-        if (parent is null) return Vector2.Zero;
-        var parentRect = parent.Rect;
-        var parentSize = new Vector2(parentRect.Width, parentRect.Height);
-        var anchor = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
-        return new Vector2(parentRect.X, parentRect.Y) + parentSize * anchor;
+        if (parent is null) anchorReference = Vector2.Zero;
+        else
+        {
+            var parentRect = parent.Rect;
+            var parentSize = new Vector2(parentRect.Width, parentRect.Height);
+            var anchor = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
+            anchorReference = new Vector2(parentRect.X, parentRect.Y) + parentSize * anchor;
+        }
+        anchorReferenceEpoch = epoch;
+        return anchorReference;
     }
 }

@@ -11,6 +11,11 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool isDestroyed;
+
+    // PERF: kept up to date on every change of activity, parent, scene loading or destruction, so the
+    // per-frame checks of every component read a field instead of walking up the tree.
+    private bool activeInHierarchy;
 
     internal SceneObject(GameLoop loop, Scene scene, string name, bool isRect)
     {
@@ -18,6 +23,7 @@ public sealed class SceneObject
         Scene = scene;
         Name = name;
         Transform = isRect ? new RectTransform(this) : new Transform(this);
+        activeInHierarchy = scene.IsLoaded;
     }
 
     public string Name { get; set; }
@@ -31,21 +37,22 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
     public bool ActiveSelf => activeSelf;
-    public bool IsDestroyed { get; internal set; }
+
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            // Children are destroyed before their parent, so none is left marked active below it.
+            if (value) activeInHierarchy = false;
+        }
+    }
+
     internal bool IsDestroyQueued { get; set; }
 
     /// <summary>Active itself, under active parents, in a loaded scene, and not destroyed.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (!t.SceneObject.activeSelf || t.SceneObject.IsDestroyed) return false;
-            }
-            return Scene.IsLoaded;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     /// <summary>A new child; it is a layout rectangle when <paramref name="isRect"/> says so, else when this object is one.</summary>
     public SceneObject CreateChild(string name, bool? isRect = null)
@@ -58,8 +65,9 @@ public sealed class SceneObject
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
-        var wasActive = ActiveInHierarchy;
+        var wasActive = activeInHierarchy;
         activeSelf = value;
+        Loop.HierarchyEpoch++;
         HierarchyActivityChanged(wasActive);
     }
 
@@ -141,11 +149,28 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
+    /// <summary>After a change of activity, parent or scene: brings the subtree's activity up to date, then runs the hooks if it changed.</summary>
     internal void HierarchyActivityChanged(bool wasActive)
     {
-        var now = ActiveInHierarchy;
+        RefreshActivity();
+        var now = activeInHierarchy;
         if (now == wasActive) return;
         Propagate(now);
+    }
+
+    /// <summary>
+    /// Recomputes the activity from this object's own flag and its parent (its scene for a root) and
+    /// passes a change on down; a subtree whose root did not change did not change either. The whole
+    /// subtree is updated before any hook runs, so every hook sees the new state everywhere.
+    /// </summary>
+    internal void RefreshActivity()
+    {
+        var parent = Transform.Parent;
+        var now = activeSelf && !isDestroyed && (parent is null ? Scene.IsLoaded : parent.SceneObject.activeInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActivity();
     }
 
     /// <summary>Runs the activation hooks down the tree, skipping branches switched off themselves.</summary>

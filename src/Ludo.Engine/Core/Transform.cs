@@ -18,12 +18,15 @@ public class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private bool rotationStale;
 
-    // PERF: world matrices are kept until any transform of the loop changes, so repeated reads in a
-    // frame where nothing moved (sorting, hit-testing, drawing) cost nothing.
+    // PERF: a world matrix (and its inverse) is kept until this transform or one above it changes, so
+    // reads cost nothing while their branch stands still, however much moves elsewhere. Invariant: the
+    // branch below a stale transform is stale too, so marking a branch stops at the first stale one.
     private Matrix4x4 worldMatrix;
-    private long worldMatrixEpoch = -1;
+    private WorldInverse? worldInverse;
+    private bool worldStale = true;
 
     private readonly GameLoop loop;
+    private TransformAccessors? accessors;
 
     internal Transform(SceneObject owner)
     {
@@ -36,13 +39,16 @@ public class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
 
+    internal TransformAccessors Accessors => accessors ??= new TransformAccessors(this);
+
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
         set
         {
+            var changed = localPosition != value;
             localPosition = value;
-            Touch();
+            if (changed) Touch();
         }
     }
 
@@ -51,9 +57,10 @@ public class Transform
         get => localEulerAngles;
         set
         {
+            var changed = localEulerAngles != value;
             localEulerAngles = value;
             rotationStale = true;
-            Touch();
+            if (changed) Touch();
         }
     }
 
@@ -62,8 +69,9 @@ public class Transform
         get => localScale;
         set
         {
+            var changed = localScale != value;
             localScale = value;
-            Touch();
+            if (changed) Touch();
         }
     }
 
@@ -87,8 +95,7 @@ public class Transform
         set
         {
             if (Parent is null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocalMatrix);
         }
     }
 
@@ -125,11 +132,11 @@ public class Transform
     {
         get
         {
-            var epoch = loop.TransformEpoch;
-            if (worldMatrixEpoch != epoch)
+            if (worldStale)
             {
                 worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
-                worldMatrixEpoch = epoch;
+                worldStale = false;
+                if (worldInverse is not null) worldInverse.IsStale = true;
             }
             return worldMatrix;
         }
@@ -137,10 +144,22 @@ public class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+
+    /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, kept as long as it is.</summary>
+    private Matrix4x4 WorldToLocalMatrix
     {
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
+        get
+        {
+            var world = LocalToWorldMatrix;
+            var inverse = worldInverse ??= new WorldInverse();
+            if (inverse.IsStale)
+            {
+                Matrix4x4.Invert(world, out inverse.Matrix);
+                inverse.IsStale = false;
+            }
+            return inverse.Matrix;
+        }
     }
 
     public int SiblingIndex
@@ -148,6 +167,7 @@ public class Transform
         get => Parent?.children.IndexOf(this) ?? SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0;
         set
         {
+            loop.HierarchyEpoch++;
             if (Parent is null) { SceneObject.Scene?.SetRootIndex(SceneObject, value); return; }
             var list = Parent.children;
             list.Remove(this);
@@ -201,7 +221,9 @@ public class Transform
         }
         Touch();
         if (worldPositionStays) Position = world;
-       
+        loop.InteractionEpoch++;
+        loop.HierarchyEpoch++;
+        loop.SizeEpoch++;
         SceneObject.HierarchyActivityChanged(wasActive);
     }
 
@@ -214,11 +236,28 @@ public class Transform
         return false;
     }
 
-    /// <summary>Marks every cached world matrix of the loop stale.</summary>
-    protected void Touch() => loop.TransformEpoch++;
+    /// <summary>
+    /// Marks every cached world matrix of the loop stale. PERF: setters call it only when the value
+    /// changed, so code that writes the same layout every frame leaves the caches standing.
+    /// </summary>
+    protected void Touch()
+    {
+        loop.TransformEpoch++;
+        MarkWorldStale();
+    }
+
+    // A rectangle's children are placed from its size and pivot, so a change of those reaches them too.
+    private void MarkWorldStale()
+    {
+        if (worldStale) return;
+        worldStale = true;
+        for (var i = 0; i < children.Count; i++) children[i].MarkWorldStale();
+    }
 
     internal void DetachForDestroy()
     {
+        loop.HierarchyEpoch++;
+        loop.SizeEpoch++;
         if (Parent is null) SceneObject.Scene?.RemoveRoot(SceneObject);
         else Parent.children.Remove(this);
         Parent = null;

@@ -16,7 +16,8 @@ namespace Ludo.Engine.Hosting;
 /// <summary>
 /// The engine: one clock, the scenes, and everything that runs each frame. <see cref="Step"/> runs one
 /// frame in this order: time, dispatched work, scene loads, starts, input, updates, scheduled calls,
-/// timed sequences, tweens, late updates, end-of-frame sequences, deferred destroys, drawing.
+/// timed sequences, tweens, late updates, button tints that follow changes above them, end-of-frame
+/// sequences, deferred destroys, drawing.
 /// </summary>
 public sealed class GameLoop
 {
@@ -36,6 +37,7 @@ public sealed class GameLoop
         Input = new InputQueue();
         Display = new Display();
         Events = new EventSystem(this);
+        ButtonTints = new ButtonTints(this);
         Scenes = new SceneManager(this);
         Audio = options.Audio ?? new SilentAudioBackend();
         Preferences = new PreferenceStore(DataFolder, Log);
@@ -70,12 +72,30 @@ public sealed class GameLoop
     public bool IsPaused { get; private set; }
 
     internal Lifecycle Lifecycle { get; }
+    internal ButtonTints ButtonTints { get; }
 
     /// <summary>
     /// Counts transform changes; cached world matrices older than it are rebuilt. Work that depends only
     /// on where things stand can skip itself while it has not moved.
     /// </summary>
     public long TransformEpoch { get; internal set; }
+
+    /// <summary>
+    /// Counts changes that can switch a control's interaction from above: objects moved to another
+    /// parent, and canvas groups turning on or off (their object switched on or off included) or
+    /// changing. Controls keep what they found above them while it stands still.
+    /// </summary>
+    internal long InteractionEpoch { get; set; }
+
+    /// <summary>
+    /// Counts changes to the shape of the scene trees: objects switched on or off, moved to another
+    /// parent, reordered among their siblings or destroyed. Work that depends only on the order and
+    /// activity of objects can skip itself while it stands still.
+    /// </summary>
+    public long HierarchyEpoch { get; internal set; }
+
+    /// <summary>Counts changes that can change layout rectangles' sizes: anchors, size, pivot, or a new parent (positions do not count).</summary>
+    internal long SizeEpoch { get; set; }
     internal bool RethrowHookErrors { get; }
 
     public void Step(float seconds)
@@ -92,6 +112,7 @@ public sealed class GameLoop
         Sequences.Resume(endOfFrame: false);
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Lifecycle.RunLateUpdates();
+        ButtonTints.Follow();
         Sequences.Resume(endOfFrame: true);
         Lifecycle.RunDestroys();
         Audio.Update(Time.UnscaledDeltaTime);

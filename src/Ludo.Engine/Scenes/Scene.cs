@@ -7,6 +7,7 @@ namespace Ludo.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
+    private bool isLoaded;
 
     internal Scene(GameLoop loop, string name)
     {
@@ -18,7 +19,16 @@ public sealed class Scene
     public GameLoop Loop { get; }
 
     /// <summary>Objects of a scene wake only once it is loaded.</summary>
-    public bool IsLoaded { get; internal set; }
+    public bool IsLoaded
+    {
+        get => isLoaded;
+        internal set
+        {
+            if (isLoaded == value) return;
+            isLoaded = value;
+            for (var i = 0; i < roots.Count; i++) roots[i].RefreshActivity();
+        }
+    }
 
     public IReadOnlyList<SceneObject> RootObjects => roots;
 

@@ -12,10 +12,10 @@ public static class TransformTweens
 {
     /// <summary>Moves the world position.</summary>
     public static Tweener<Vector3> MoveTo(this Transform transform, Vector3 end, float duration) =>
-        Tweens(transform).To(transform, () => transform.Position, v => transform.Position = v, end, duration);
+        Tweens(transform).To(transform, transform.Accessors.GetPosition, transform.Accessors.SetPosition, end, duration);
 
     public static Tweener<Vector3> LocalMoveTo(this Transform transform, Vector3 end, float duration) =>
-        Tweens(transform).To(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, end, duration);
+        Tweens(transform).To(transform, transform.Accessors.GetLocalPosition, transform.Accessors.SetLocalPosition, end, duration);
 
     public static Tweener<float> MoveXTo(this Transform transform, float x, float duration) =>
         Tweens(transform).To(transform, () => transform.Position.X,
@@ -35,7 +35,7 @@ public static class TransformTweens
 
     /// <summary>Tweens the local scale.</summary>
     public static Tweener<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration) =>
-        Tweens(transform).To(transform, () => transform.LocalScale, v => transform.LocalScale = v, end, duration);
+        Tweens(transform).To(transform, transform.Accessors.GetLocalScale, transform.Accessors.SetLocalScale, end, duration);
 
     /// <summary>Tweens the local scale to the same value on every axis.</summary>
     public static Tweener<Vector3> ScaleTo(this Transform transform, float end, float duration) =>
@@ -47,39 +47,39 @@ public static class TransformTweens
 
     /// <summary>Turns to local Euler angles; a speed-based turn measures its largest axis change.</summary>
     public static Tweener<Vector3> LocalRotateTo(this Transform transform, Vector3 euler, float duration) =>
-        Turn(transform, () => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, euler, duration);
+        Turn(transform, transform.Accessors.GetLocalEulerAngles, transform.Accessors.SetLocalEulerAngles, euler, duration);
 
     /// <summary>Kicks the local position by <paramref name="punch"/> and swings back to where it was.</summary>
     public static Tweener<Vector3> PunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, punch, duration, vibrato, elasticity);
+        Punch(transform, transform.Accessors.GetLocalPosition, transform.Accessors.SetLocalPosition, punch, duration, vibrato, elasticity);
 
     /// <summary>Kicks the local scale by <paramref name="punch"/> and swings back to where it was.</summary>
     public static Tweener<Vector3> PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(transform, () => transform.LocalScale, v => transform.LocalScale = v, punch, duration, vibrato, elasticity);
+        Punch(transform, transform.Accessors.GetLocalScale, transform.Accessors.SetLocalScale, punch, duration, vibrato, elasticity);
 
     /// <summary>Kicks the local Euler angles by <paramref name="punch"/> degrees and swings back.</summary>
     public static Tweener<Vector3> PunchRotation(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(transform, () => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, punch, duration, vibrato, elasticity);
+        Punch(transform, transform.Accessors.GetLocalEulerAngles, transform.Accessors.SetLocalEulerAngles, punch, duration, vibrato, elasticity);
 
     /// <summary>Shakes the local position by up to <paramref name="strength"/> per axis and comes back to rest.</summary>
     public static Tweener<Vector3> ShakePosition(this Transform transform, float duration, Vector3 strength,
         int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Shake(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut);
+        Shake(transform, transform.Accessors.GetLocalPosition, transform.Accessors.SetLocalPosition, duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Shakes the local Euler angles by up to <paramref name="strength"/> degrees per axis.</summary>
     public static Tweener<Vector3> ShakeRotation(this Transform transform, float duration, Vector3 strength,
         int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Shake(transform, () => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, duration, strength, vibrato, randomness, fadeOut);
+        Shake(transform, transform.Accessors.GetLocalEulerAngles, transform.Accessors.SetLocalEulerAngles, duration, strength, vibrato, randomness, fadeOut);
 
     public static Tweener<Vector3> ShakeScale(this Transform transform, float duration, Vector3 strength,
         int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Shake(transform, () => transform.LocalScale, v => transform.LocalScale = v, duration, strength, vibrato, randomness, fadeOut);
+        Shake(transform, transform.Accessors.GetLocalScale, transform.Accessors.SetLocalScale, duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Moves the world position to <paramref name="end"/> in <paramref name="jumps"/> hops of <paramref name="jumpPower"/> height.</summary>
     public static Tweener<Vector3> JumpTo(this Transform transform, Vector3 end, float jumpPower, int jumps, float duration)
     {
         var tweens = Tweens(transform);
-        return tweens.Add(new JumpTweener(tweens, transform, () => transform.Position, v => transform.Position = v,
+        return tweens.Add(new JumpTweener(tweens, transform, transform.Accessors.GetPosition, transform.Accessors.SetPosition,
             end, jumpPower, jumps, duration));
     }
 
@@ -88,7 +88,7 @@ public static class TransformTweens
     {
         ArgumentNullException.ThrowIfNull(points);
         var tweens = Tweens(transform);
-        return tweens.Add(new PathTweener(tweens, transform, () => transform.Position, v => transform.Position = v,
+        return tweens.Add(new PathTweener(tweens, transform, transform.Accessors.GetPosition, transform.Accessors.SetPosition,
             points, duration, type));
     }
 

@@ -17,8 +17,20 @@ public sealed class CanvasGroup : Component
         set => alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    private bool interactable = true;
+
     public bool BlocksRaycasts { get; set; } = true;
-    public bool Interactable { get; set; } = true;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            NoteChange();
+        }
+    }
 
     /// <summary>Whether no enabled group on <paramref name="transform"/> or above it switches interaction off.</summary>
     public static bool AllowsInteraction(Transform transform)
@@ -32,5 +44,15 @@ public sealed class CanvasGroup : Component
             }
         }
         return true;
+    }
+
+    protected internal override void OnEnable() => NoteChange();
+
+    protected internal override void OnDisable() => NoteChange();
+
+    // A group made but not yet added to an object is counted when it is enabled there.
+    private void NoteChange()
+    {
+        if (SceneObject is not null) Loop.InteractionEpoch++;
     }
 }

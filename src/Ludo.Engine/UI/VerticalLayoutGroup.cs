@@ -7,25 +7,75 @@ namespace Ludo.Engine.UI;
 /// <summary>
 /// Stacks the active child rectangles from the top down, each at its own height, <see cref="Spacing"/>
 /// apart inside <see cref="Padding"/>; <see cref="ChildAlignment"/> places the children across and the
-/// stack as a whole. It re-lays out every late update, and at once on <see cref="Rebuild"/>.
-/// Children get top-left anchors; their pivots are kept.
+/// stack as a whole. It re-lays out in a late update when anything it depends on may have changed,
+/// and at once on <see cref="Rebuild"/>. Children get top-left anchors; their pivots are kept.
 /// </summary>
 public sealed class VerticalLayoutGroup : Component
 {
-    public Padding Padding { get; set; }
-    public float Spacing { get; set; }
-    public Alignment ChildAlignment { get; set; } = Alignment.TopLeft;
+    private Padding padding;
+    private float spacing;
+    private Alignment childAlignment = Alignment.TopLeft;
+    private bool controlChildWidth;
+    private bool fitHeightToContent;
+
+    // PERF: the layout depends only on rectangle sizes, these settings and which children are active in
+    // which order; while none of them changed since the last layout, a late update has nothing to do.
+    private long laidOutAtSizes = -1;
+    private long laidOutAtHierarchy = -1;
+    private bool settingsChanged = true;
+
+    public Padding Padding
+    {
+        get => padding;
+        set => Set(ref padding, value);
+    }
+
+    public float Spacing
+    {
+        get => spacing;
+        set => Set(ref spacing, value);
+    }
+
+    public Alignment ChildAlignment
+    {
+        get => childAlignment;
+        set => Set(ref childAlignment, value);
+    }
 
     /// <summary>Give every child the full inner width.</summary>
-    public bool ControlChildWidth { get; set; }
+    public bool ControlChildWidth
+    {
+        get => controlChildWidth;
+        set => Set(ref controlChildWidth, value);
+    }
 
     /// <summary>Set this rectangle's height to the stack's height plus padding (it grows around its pivot).</summary>
-    public bool FitHeightToContent { get; set; }
+    public bool FitHeightToContent
+    {
+        get => fitHeightToContent;
+        set => Set(ref fitHeightToContent, value);
+    }
 
     /// <summary>Lays the children out now.</summary>
     public void Rebuild()
     {
         if (Transform is not RectTransform rect) return;
+        Layout(rect);
+        // Taken after the layout's own writes, so an unchanged scene finds itself laid out next frame.
+        laidOutAtSizes = Loop.SizeEpoch;
+        laidOutAtHierarchy = Loop.HierarchyEpoch;
+        settingsChanged = false;
+    }
+
+    protected internal override void OnEnable() => Rebuild();
+
+    protected internal override void LateUpdate()
+    {
+        if (settingsChanged || laidOutAtSizes != Loop.SizeEpoch || laidOutAtHierarchy != Loop.HierarchyEpoch) Rebuild();
+    }
+
+    private void Layout(RectTransform rect)
+    {
         var children = rect.Children;
         var total = 0f;
         var count = 0;
@@ -61,7 +111,9 @@ public sealed class VerticalLayoutGroup : Component
         }
     }
 
-    protected internal override void OnEnable() => Rebuild();
-
-    protected internal override void LateUpdate() => Rebuild();
+    private void Set<T>(ref T field, T value)
+    {
+        field = value;
+        settingsChanged = true;
+    }
 }

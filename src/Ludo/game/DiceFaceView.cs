@@ -18,6 +18,9 @@ public sealed class DiceFaceView : Component
     /// <summary>Face sprites for values 1 to 6.</summary>
     public Sprite?[] faces = new Sprite?[6];
 
+    // PERF: the face depends on the body's turn alone, so while the body has not turned it stays.
+    private Vector3 shownFor = new(float.NaN);
+
     protected override void LateUpdate()
     {
         var face = faceImage.SceneObject;
@@ -25,7 +28,10 @@ public sealed class DiceFaceView : Component
         if (face.ActiveSelf == idle) face.SetActive(!idle);
         if (idle) return;
         faceImage.Transform.LocalScale = dice.diceObject.LocalScale;
-        var value = NearestFace(dice.diceObject.LocalEulerAngles);
+        var turn = dice.diceObject.LocalEulerAngles;
+        if (turn == shownFor) return;
+        shownFor = turn;
+        var value = NearestFace(turn);
         if (value >= 1) faceImage.Sprite = faces[value - 1];
     }
 

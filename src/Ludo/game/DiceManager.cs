@@ -88,7 +88,13 @@ public sealed class DiceManager : Component
 
     public Dice? GetDice()
     {
-        currentdice = Board.diceList.Find(d => d.diceType == diceType);
+        // PERF: every turn asks; a plain loop makes no closure.
+        currentdice = null;
+        var dice = Board.diceList;
+        for (var i = 0; i < dice.Count; i++)
+        {
+            if (dice[i].diceType == diceType) { currentdice = dice[i]; break; }
+        }
         return currentdice;
     }
 

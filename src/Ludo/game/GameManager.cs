@@ -56,8 +56,20 @@ public sealed class GameManager : Component
     /// <summary>Uses of the get-six control left in this match.</summary>
     public int totalSix = 3;
 
-    public event Action? OnResetGame;
-    public event Action? OnGameStart;
+    private readonly MatchHandlers resetHandlers = new();
+    private readonly MatchHandlers startHandlers = new();
+
+    public event Action? OnResetGame
+    {
+        add => resetHandlers.Add(value);
+        remove => resetHandlers.Remove(value);
+    }
+
+    public event Action? OnGameStart
+    {
+        add => startHandlers.Add(value);
+        remove => startHandlers.Remove(value);
+    }
     public event Action<PlayerDataType, GameMode, PlayerDataType>? OnSwitchTurn;
     public event Action? OnGameComplete;
     public event Action? OnGameOverlay;
@@ -108,7 +120,7 @@ public sealed class GameManager : Component
     public void GameStart()
     {
         isGameStart = false;
-        OnResetGame?.Invoke();
+        resetHandlers.Raise();
         SaveDataDelete();
         if (gameMode != GameMode.LOCAL) SetComputerPlayerSequence();
         MatchEventSetup();
@@ -120,7 +132,7 @@ public sealed class GameManager : Component
         SetPlayer();
         totalWinNeedPawn = matchType == MatchType.Quick ? 2 : 4;
         isGameStart = true;
-        OnGameStart?.Invoke();
+        startHandlers.Raise();
         OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
         if (matchType == MatchType.Quick) OnGameOverlay?.Invoke();
         GameStartPlayerControllerDataSet();
@@ -153,7 +165,7 @@ public sealed class GameManager : Component
             return;
         }
         isGameStart = false;
-        OnResetGame?.Invoke();
+        resetHandlers.Raise();
         playerNumber = data.playerNumber;
         selectPlayer = data.selectPlayer;
         gameMode = data.gameMode;
@@ -164,7 +176,7 @@ public sealed class GameManager : Component
         SetResumePlayerSequence(data);
         SetPlayer();
         isGameStart = true;
-        OnGameStart?.Invoke();
+        startHandlers.Raise();
         OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
         totalWinNeedPawn = matchType == MatchType.Quick ? 2 : 4;
         GameContinuePlayerControllerDataSet(data);
@@ -235,7 +247,7 @@ public sealed class GameManager : Component
     public void ResetGame()
     {
         isGameStart = false;
-        OnResetGame?.Invoke();
+        resetHandlers.Raise();
     }
 
     public bool CheckSaveDataAvailable() => SaveManager.Instance?.CheckSave() ?? false;
@@ -326,8 +338,16 @@ public sealed class GameManager : Component
         controller.playerNotSix = value == 0 ? 0 : controller.playerNotSix + value;
     }
 
-    public PlayerController? GetPlayerController(PlayerDataType _playerTurn) =>
-        _boardTypeSelect.playerControllers.Find(c => c.playerType == _playerTurn);
+    // PERF: asked several times per roll; a plain loop makes no closure.
+    public PlayerController? GetPlayerController(PlayerDataType _playerTurn)
+    {
+        var controllers = _boardTypeSelect.playerControllers;
+        for (var i = 0; i < controllers.Count; i++)
+        {
+            if (controllers[i].playerType == _playerTurn) return controllers[i];
+        }
+        return null;
+    }
 
     /// <summary>The match is won: count it, report it, drop the saved match and open the result after the ad.</summary>
     public void GameOver()

@@ -117,7 +117,7 @@ public sealed class Pawn : Component
     {
         isPawnMove = false;
         pawnStep = 0;
-        holder.ScaleTo(1f, BodyScaleDuration);
+        SettleBody(BodyScaleDuration);
         ResetPawnPosition();
         PawnOrder(0, true);
         ResetIndicator();
@@ -135,9 +135,14 @@ public sealed class Pawn : Component
 
     public List<PointInfo> GetPawnMovePoint(PlayerDataType playerDataType, int startIndex, int endIndex, int houseIndex)
     {
-        var route = GetHousePoint(houseIndex);
-        route.AddRange(GetCommonPoint(startIndex, endIndex));
-        route.AddRange(GetSelfPoint(playerDataType));
+        var house = GetHousePoint(houseIndex);
+        var common = GetCommonPoint(startIndex, endIndex);
+        var self = GetSelfPoint(playerDataType);
+        // PERF: sized once, rather than grown point by point for every pawn at every match start.
+        var route = new List<PointInfo>(house.Count + common.Count + self.Count);
+        route.AddRange(house);
+        route.AddRange(common);
+        route.AddRange(self);
         return route;
     }
 
@@ -152,7 +157,7 @@ public sealed class Pawn : Component
     {
         var ring = Board.commonPointInfo;
         var n = ring.Count;
-        var points = new List<PointInfo>();
+        var points = new List<PointInfo>(n);
         if (endIndex >= n) return points;
         if (endIndex >= startIndex)
         {
@@ -167,7 +172,7 @@ public sealed class Pawn : Component
     public List<PointInfo> GetSelfPoint(PlayerDataType playerDataType)
     {
         var self = Board.selfPointInfo;
-        var points = new List<PointInfo>();
+        var points = new List<PointInfo>(6);
         var first = (int)playerDataType * 6;
         for (var i = first; i < first + 6 && i < self.Count; i++) points.Add(self[i]);
         return points;
@@ -188,7 +193,7 @@ public sealed class Pawn : Component
             return;
         }
         pawnMoveList[pawnStep].RemovePawn(this);
-        holder.ScaleTo(1f, BodyScaleDuration);
+        SettleBody(BodyScaleDuration);
         var duration = game.PawnSpeed;
         MoveLocalBlock(diceNumber, 0, duration, () =>
         {
@@ -226,7 +231,7 @@ public sealed class Pawn : Component
                 if (other.pawnType == pawnType) continue;
                 UIItemSpawner.Instance?.SpawnStuff(other.SceneObject, other.myTransform.Position + CaptureMarkRise, 1,
                     SpawnItemType.Death, null, 0f, 0f, 1f, null, null, MoveType.Normal);
-                other.holder.ScaleTo(1f, 0.05f);
+                other.SettleBody(0.05f);
                 MoveBack(other, other.pawnStep - 1, () => CaptureComplete(pointInfo, other, moveComplete));
                 return;
             }
@@ -253,7 +258,7 @@ public sealed class Pawn : Component
         var personToMove = (game.gameMode == GameMode.COMPUTER && game.playerTurn == game.selectPlayer)
             || playerController.playerSelectSelectType == PlayerSelectType.HUMAN;
         if (!personToMove) return;
-        holder.ScaleTo(1f, BodyScaleDuration);
+        SettleBody(BodyScaleDuration);
         indicatorTransform.SceneObject.SetActive(true);
         indicatorTransform.LocalRotateTo(new Vector3(0f, 0f, 90f), 0.4f)
             .SetEase(Ease.Linear)
@@ -334,7 +339,7 @@ public sealed class Pawn : Component
         game.UpdatePawnInfo(pawnType, controller.GetPawnIndex(this), pawnStep);
         Board.SetScore(game.playerTurn, diceNumber);
         pawnMoveList[pawnStep].AddPawn(this);
-        holder.ScaleTo(1f, ArrivalScaleDuration);
+        SettleBody(ArrivalScaleDuration);
         if (pawnStep == pawnMoveList.Count - 1)
         {
             controller.totalPawnInHouse += 1;
@@ -362,6 +367,15 @@ public sealed class Pawn : Component
             dice.MakeDiceRoleDecision();
         }
         PawnSortManager.Instance.SortPawnsInHierarchy();
+    }
+
+    /// <summary>
+    /// Tweens the body back to full size. PERF: a body already at rest at full size gets no tween, so a
+    /// move makes tweens only for what it changes.
+    /// </summary>
+    private void SettleBody(float duration)
+    {
+        if (holder.LocalScale != Vector3.One || Loop.Tweens.IsTweening(holder)) holder.ScaleTo(1f, duration);
     }
 
     private static void PlaySound(string id) => AudioManager.Instance?.Play(id, -1f, -1f, false);

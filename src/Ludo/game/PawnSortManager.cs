@@ -15,12 +15,14 @@ public sealed class PawnSortManager : Component
 
     private float[] heights = [];
     private long sortedAtEpoch = -1;
+    private long sortedAtHierarchy = -1;
 
     public void SortPawnsInHierarchy()
     {
         // PERF: a turn asks for many sorts; while no transform has moved and nobody reordered the
         // siblings, the order cannot change.
-        if (sortedAtEpoch == Loop.TransformEpoch && heights.Length == pawnRects.Count && InSiblingOrder()) return;
+        if (sortedAtEpoch == Loop.TransformEpoch && heights.Length == pawnRects.Count
+            && (sortedAtHierarchy == Loop.HierarchyEpoch || InSiblingOrder())) return;
         // PERF: each height is read once; insertion sort in place is stable for equal heights,
         // allocates nothing and is quick on a list that is nearly sorted already.
         var count = pawnRects.Count;
@@ -42,19 +44,24 @@ public sealed class PawnSortManager : Component
         }
         for (var i = 0; i < count; i++)
         {
-            if (pawnRects[i].SiblingIndex != i) pawnRects[i].SiblingIndex = i;
+            if (!IsSibling(pawnRects[i], i)) pawnRects[i].SiblingIndex = i;
         }
         sortedAtEpoch = Loop.TransformEpoch;
+        sortedAtHierarchy = Loop.HierarchyEpoch;
     }
 
     private bool InSiblingOrder()
     {
         for (var i = 0; i < pawnRects.Count; i++)
         {
-            if (pawnRects[i].SiblingIndex != i) return false;
+            if (!IsSibling(pawnRects[i], i)) return false;
         }
         return true;
     }
+
+    // PERF: looks at the child at that index rather than searching the parent's children for the pawn.
+    private static bool IsSibling(RectTransform rect, int index) =>
+        rect.Parent is { } parent ? index < parent.ChildCount && parent.GetChild(index) == rect : rect.SiblingIndex == index;
 
     protected override void Awake() => Instance = this;
 

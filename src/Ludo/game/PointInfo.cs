@@ -10,6 +10,7 @@ public sealed class PointInfo : Component
     private const float LayoutDuration = 0.3f;
     private const float SharedScale = 0.7f;
     private const float SharedRadius = 0.1f;
+    private const float InPlaceSquared = 1e-8f;
 
     public List<Pawn> _pawns = new();
     public PointType pointType;
@@ -40,17 +41,30 @@ public sealed class PointInfo : Component
         var p = myTransform.Position;
         if (n == 1)
         {
-            _pawns[0].holder.ScaleTo(1f, LayoutDuration);
-            _pawns[0].myTransform.MoveTo(p, LayoutDuration);
+            Place(_pawns[0], p, 1f);
             return;
         }
         for (var k = 0; k < n; k++)
         {
             var a = 2f * MathF.PI * k / n;
-            _pawns[k].holder.ScaleTo(SharedScale, LayoutDuration);
-            _pawns[k].myTransform.MoveTo(new Vector3(p.X + SharedRadius * MathF.Cos(a), p.Y + SharedRadius * MathF.Sin(a), p.Z), LayoutDuration);
+            Place(_pawns[k], new Vector3(p.X + SharedRadius * MathF.Cos(a), p.Y + SharedRadius * MathF.Sin(a), p.Z), SharedScale);
         }
     }
+
+    /// <summary>
+    /// Tweens a pawn to its place and size on the point. PERF: every move lays out every occupied point
+    /// again, so a pawn already at rest where it belongs gets no tween; one still under way gets one as before.
+    /// </summary>
+    private void Place(Pawn pawn, Vector3 position, float scale)
+    {
+        var tweens = Loop.Tweens;
+        var size = new Vector3(scale);
+        if (!IsAt(pawn.holder.LocalScale, size) || tweens.IsTweening(pawn.holder)) pawn.holder.ScaleTo(size, LayoutDuration);
+        if (!IsAt(pawn.myTransform.Position, position) || tweens.IsTweening(pawn.myTransform)) pawn.myTransform.MoveTo(position, LayoutDuration);
+    }
+
+    // Positions read back through the parent's matrix differ from what was set by rounding only.
+    private static bool IsAt(Vector3 value, Vector3 target) => Vector3.DistanceSquared(value, target) < InPlaceSquared;
 
     protected override void Awake() => myTransform = Transform;
 

@@ -21,6 +21,13 @@ public sealed class SaveManager : Component
     /// <summary>Test hook: runs after every store with the record just written.</summary>
     internal Action<PlayerSaveData>? AfterSave { get; set; }
 
+    /// <summary>
+    /// Whether every change is written to the object store (on unless switched off). Off, the record is
+    /// kept up to date in memory only: for matches that are never continued, such as the simulator's,
+    /// where writing the record after every move would cost more than playing the move.
+    /// </summary>
+    public bool WritesToStore { get; set; } = true;
+
     /// <summary>Replaces the in-memory record with the stored one when a match that can be continued is stored.</summary>
     public void Load()
     {
@@ -30,7 +37,7 @@ public sealed class SaveManager : Component
 
     public void Save()
     {
-        Loop.Objects.Save(Key, playerSaveData);
+        if (WritesToStore) Loop.Objects.Save(Key, playerSaveData);
         AfterSave?.Invoke(playerSaveData);
     }
 
@@ -123,17 +130,46 @@ public sealed class SaveManager : Component
         Save();
     }
 
-    public int FindExitsPlayer(PlayerDataType playerType, int pawnIndex) =>
-        playerSaveData.pawnInfos?.FindIndex(p => p.playerType == playerType && p.pawnIndex == pawnIndex) ?? -1;
+    // PERF: these run on every change of a match; plain loops make no closures.
+    public int FindExitsPlayer(PlayerDataType playerType, int pawnIndex)
+    {
+        var list = playerSaveData.pawnInfos;
+        for (var i = 0; list is not null && i < list.Count; i++)
+        {
+            if (list[i].playerType == playerType && list[i].pawnIndex == pawnIndex) return i;
+        }
+        return -1;
+    }
 
-    public int FindExitsPlayerSelectType(PlayerDataType playerType, PlayerSelectType playerSelectSelectType) =>
-        playerSaveData.savePlayersTypes?.FindIndex(t => t.playerType == playerType && t.playerSelectSelectType == playerSelectSelectType) ?? -1;
+    public int FindExitsPlayerSelectType(PlayerDataType playerType, PlayerSelectType playerSelectSelectType)
+    {
+        var list = playerSaveData.savePlayersTypes;
+        for (var i = 0; list is not null && i < list.Count; i++)
+        {
+            if (list[i].playerType == playerType && list[i].playerSelectSelectType == playerSelectSelectType) return i;
+        }
+        return -1;
+    }
 
-    public int FindExitsPlayerScore(PlayerDataType playerType) =>
-        playerSaveData.playerScores?.FindIndex(s => s.playerType == playerType) ?? -1;
+    public int FindExitsPlayerScore(PlayerDataType playerType)
+    {
+        var list = playerSaveData.playerScores;
+        for (var i = 0; list is not null && i < list.Count; i++)
+        {
+            if (list[i].playerType == playerType) return i;
+        }
+        return -1;
+    }
 
-    public int FindExitsPlayerHouse(PlayerDataType playerType) =>
-        playerSaveData.playerHouseInfos?.FindIndex(h => h.playerType == playerType) ?? -1;
+    public int FindExitsPlayerHouse(PlayerDataType playerType)
+    {
+        var list = playerSaveData.playerHouseInfos;
+        for (var i = 0; list is not null && i < list.Count; i++)
+        {
+            if (list[i].playerType == playerType) return i;
+        }
+        return -1;
+    }
 
     protected override void Awake() => Instance = this;
 

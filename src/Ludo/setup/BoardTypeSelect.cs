@@ -96,8 +96,15 @@ public sealed class BoardTypeSelect : Component
 
     public int GetScoreOfType(PlayerDataType playerDataType) => Find(playerDataType)?.playerScore ?? 0;
 
-    public int GetPlayerProgressionIndex(PlayerDataType playerDataType) =>
-        playerProgression.FindIndex(p => p.playerDataType == playerDataType);
+    // PERF: asked on every score change; a plain loop makes no closure.
+    public int GetPlayerProgressionIndex(PlayerDataType playerDataType)
+    {
+        for (var i = 0; i < playerProgression.Count; i++)
+        {
+            if (playerProgression[i].playerDataType == playerDataType) return i;
+        }
+        return -1;
+    }
 
     public void ResetScore()
     {
@@ -152,7 +159,11 @@ public sealed class BoardTypeSelect : Component
         }
     }
 
-    private PlayerProgression? Find(PlayerDataType colour) => playerProgression.Find(p => p.playerDataType == colour);
+    private PlayerProgression? Find(PlayerDataType colour)
+    {
+        var i = GetPlayerProgressionIndex(colour);
+        return i >= 0 ? playerProgression[i] : null;
+    }
 
     private void ShowScore(PlayerProgression entry, int score)
     {

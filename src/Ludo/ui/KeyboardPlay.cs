@@ -25,6 +25,9 @@ public sealed class KeyboardPlay : Component
     private readonly List<Pawn> marked = new();
     private int focus;
 
+    // PERF: once every badge is hidden, frames with nothing to pick leave them alone.
+    private bool badgesShown = true;
+
     /// <summary>The pawns the number keys pick now, in key order; empty unless a person is choosing.</summary>
     public IReadOnlyList<Pawn> Marked => marked;
 
@@ -35,11 +38,15 @@ public sealed class KeyboardPlay : Component
     {
         FindMarked();
         if (focus >= marked.Count) focus = 0;
-        for (var i = 0; i < badges.Count; i++)
+        if (marked.Count > 0 || badgesShown)
         {
-            var badge = badges[i];
-            var key = marked.IndexOf(badge.pawn) + 1;
-            badge.Show(key, key - 1 == focus);
+            for (var i = 0; i < badges.Count; i++)
+            {
+                var badge = badges[i];
+                var key = marked.IndexOf(badge.pawn) + 1;
+                badge.Show(key, key - 1 == focus);
+            }
+            badgesShown = marked.Count > 0;
         }
         if (hintLabel is null) return;
         var hint = marked.Count > 0 ? PickHint : PersonMayRoll() ? RollHint : "";

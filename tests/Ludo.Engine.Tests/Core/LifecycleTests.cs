@@ -82,6 +82,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_switched_off_before_its_start_waits_and_then_starts_in_its_queue_place()
+    {
+        var loop = TestLoop.Create();
+        var scene = loop.Scenes.ActiveScene;
+        var order = new List<string>();
+        var parked = scene.CreateObject("parked");
+        parked.AddComponent(new StartRecorder("first", order));
+        parked.SetActive(false);
+        for (var i = 0; i < 5; i++) loop.Step(TestLoop.Frame);
+        Assert.Empty(order);
+
+        scene.CreateObject("later").AddComponent(new StartRecorder("second", order));
+        parked.SetActive(true);
+        loop.Step(TestLoop.Frame);
+
+        Assert.Equal(new[] { "first", "second" }, order);
+    }
+
+    [Fact]
     public void Destroy_is_deferred_to_the_end_of_the_frame()
     {
         var loop = TestLoop.Create();
@@ -134,5 +153,10 @@ public class LifecycleTests
     {
         protected internal override void OnApplicationPause(bool paused) => seen.Add($"pause {paused}");
         protected internal override void OnApplicationQuit() => seen.Add("quit");
+    }
+
+    private sealed class StartRecorder(string name, List<string> order) : Component
+    {
+        protected internal override void Start() => order.Add(name);
     }
 }

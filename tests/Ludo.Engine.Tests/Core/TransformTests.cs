@@ -102,4 +102,78 @@ public class TransformTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    public enum AboveChange
+    {
+        GrandparentMoved,
+        GrandparentTurned,
+        ParentRectangleResized,
+        ChildMovedToAnotherParent,
+    }
+
+    [Theory]
+    [InlineData(AboveChange.GrandparentMoved, 110f, 20f)]
+    [InlineData(AboveChange.GrandparentTurned, -20f, 60f)]
+    [InlineData(AboveChange.ParentRectangleResized, 10f, 20f)]
+    [InlineData(AboveChange.ChildMovedToAnotherParent, 560f, 520f)]
+    public void A_world_position_read_before_a_change_above_it_follows_the_change(AboveChange change, float x, float y)
+    {
+        // The child is anchored to the middle of its parent's right edge (50 right of the centre), then moved by (10, 20).
+        var loop = TestLoop.Create();
+        var scene = loop.Scenes.ActiveScene;
+        var grandparent = scene.CreateObject("grandparent", isRect: true);
+        var parent = grandparent.CreateChild("parent");
+        parent.RectTransform.SizeDelta = new Vector2(100f, 100f);
+        var child = parent.CreateChild("child");
+        child.RectTransform.AnchorMin = new Vector2(1f, 0.5f);
+        child.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+        child.RectTransform.AnchoredPosition = new Vector2(10f, 20f);
+        Assert.Equal(new Vector3(60f, 20f, 0f), child.Transform.Position);
+
+        switch (change)
+        {
+            case AboveChange.GrandparentMoved:
+                grandparent.Transform.LocalPosition = new Vector3(50f, 0f, 0f);
+                break;
+            case AboveChange.GrandparentTurned:
+                grandparent.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+                break;
+            case AboveChange.ParentRectangleResized:
+                parent.RectTransform.SizeDelta = new Vector2(0f, 100f);
+                break;
+            case AboveChange.ChildMovedToAnotherParent:
+                var other = scene.CreateObject("other", isRect: true);
+                other.Transform.LocalPosition = new Vector3(500f, 500f, 0f);
+                child.Transform.SetParent(other.Transform);
+                break;
+        }
+
+        var position = child.Transform.Position;
+        Assert.Equal(x, position.X, 3);
+        Assert.Equal(y, position.Y, 3);
+        Assert.Equal(Vector3.Zero, child.Transform.InverseTransformPoint(position), new Vector3Tolerance());
+    }
+
+    [Fact]
+    public void A_stretched_rectangle_takes_the_size_of_its_parent_after_every_change()
+    {
+        var loop = TestLoop.Create();
+        var parent = loop.Scenes.ActiveScene.CreateObject("parent", isRect: true);
+        parent.RectTransform.SizeDelta = new Vector2(300f, 200f);
+        var child = parent.CreateChild("child");
+        child.RectTransform.Stretch();
+        Assert.Equal(new Vector2(300f, 200f), child.RectTransform.Size);
+
+        parent.RectTransform.SizeDelta = new Vector2(120f, 80f);
+        Assert.Equal(new Vector2(120f, 80f), child.RectTransform.Size);
+
+        child.Transform.SetParent(null);
+        Assert.Equal(Vector2.Zero, child.RectTransform.Size);
+    }
+
+    private sealed class Vector3Tolerance : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
 }

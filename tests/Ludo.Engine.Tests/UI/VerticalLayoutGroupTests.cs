@@ -31,6 +31,47 @@ public class VerticalLayoutGroupTests
         return new Vector2(p.X + r.X - c.X, c.YMax - (p.Y + r.YMax));
     }
 
+    public enum LayoutChange
+    {
+        RowSwitchedOff,
+        RowResized,
+        RowsReordered,
+        SpacingChanged,
+    }
+
+    [Theory]
+    [InlineData(LayoutChange.RowSwitchedOff, 0f)]
+    [InlineData(LayoutChange.RowResized, 130f)]
+    [InlineData(LayoutChange.RowsReordered, 0f)]
+    [InlineData(LayoutChange.SpacingChanged, 120f)]
+    public void A_change_of_what_the_stack_depends_on_is_laid_out_in_the_next_frame(LayoutChange change, float thirdTop)
+    {
+        var (layout, rows) = CreateLayout(100f, 50f, 80f);
+        var loop = layout.Loop;
+        loop.Step(TestLoop.Frame);
+        Assert.Equal(new Vector2(0f, 150f), TopLeftFromContainerTop(rows[2]));
+
+        switch (change)
+        {
+            case LayoutChange.RowSwitchedOff:
+                rows[0].SceneObject.SetActive(false);
+                rows[1].SceneObject.SetActive(false);
+                break;
+            case LayoutChange.RowResized:
+                rows[1].SizeDelta = new Vector2(200f, 30f);
+                break;
+            case LayoutChange.RowsReordered:
+                rows[2].SetAsFirstSibling();
+                break;
+            case LayoutChange.SpacingChanged:
+                layout.Spacing = -15f;
+                break;
+        }
+        loop.Step(TestLoop.Frame);
+
+        Assert.Equal(new Vector2(0f, thirdTop), TopLeftFromContainerTop(rows[2]));
+    }
+
     [Fact]
     public void Active_children_stack_from_the_top_with_padding_and_spacing()
     {

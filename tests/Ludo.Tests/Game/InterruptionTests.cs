@@ -34,7 +34,7 @@ public sealed class InterruptionTests
                 {
                     var frames = random.Next(1, LongestRun + 1);
                     for (var i = 0; i < frames && fx.Game.isGameStart; i++) fx.Loop.Step(GameFixture.Frame);
-                    if (fx.Game.activePlayerController.Any(c => c.pawns.Any(p => fx.Loop.Tweens.IsTweening(p.myTransform)))) midMove++;
+                    if (fx.Game.activePlayerController.Any(c => c.pawns.Any(p => p.moveLocalSequence is not null || fx.Loop.Tweens.IsTweening(p.myTransform)))) midMove++;
                     // The window closes here: all that is left is what is stored.
                     var stored = fx.StoredMatch();
                     var when = $"stop {stops} ({mode} {players} {type}, {fx.Loop.Time.Time:F2} s)";

@@ -272,7 +272,7 @@ public sealed class MoveRulesTests
         using var fx = new GameFixture();
         fx.StartComputerMatch(Red);
         var mover = fx.Place(Red, 0, 5);
-        var victim = fx.Place(Blue, 0, GameFixture.StepOnRing(Blue, 8 + (duringCapture ? 0 : 10)));
+        var victim = fx.Place(Blue, 0, GameFixture.StepOnRing(Blue, 7 + (duringCapture ? 0 : 10)));
 
         fx.Roll(3);
         Assert.True(fx.RunUntil(() => duringCapture ? fx.Loop.Tweens.IsTweening(victim.myTransform) : mover.moveLocalSequence is not null));

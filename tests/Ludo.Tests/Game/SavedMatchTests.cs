@@ -149,6 +149,23 @@ public sealed class SavedMatchTests
         fx.StartLocalMatch(type, colours);
     }
 
+    [Fact]
+    public void With_writing_switched_off_the_record_follows_the_match_in_memory_and_nothing_is_stored()
+    {
+        using var fx = new GameFixture();
+        var save = SaveManager.Instance!;
+        save.WritesToStore = false;
+        var stores = 0;
+        save.AfterSave = _ => stores++;
+
+        fx.StartComputerMatch(PlayerDataType.RED);
+        fx.RollAndMove(6, fx.Pawn(PlayerDataType.RED, 0));
+
+        Assert.True(stores > 0);
+        Assert.Equal(1, save.playerSaveData.pawnInfos!.Single(p => p.playerType == PlayerDataType.RED && p.pawnIndex == 0).pawnStep);
+        Assert.Null(fx.StoredMatch());
+    }
+
     internal static bool AwaitingRoll(GameFixture fx) => AIManager.Instance.IsScheduled(nameof(AIManager.DicePlay)) || fx.PersonAskedToRoll();
 
     /// <summary>Every record a match start stores, in order, after a first match has left a record of its own.</summary>
