@@ -40,25 +40,38 @@ public static class DesktopApp
             ScreenshotPath = options.ScreenshotPath,
             QuitAfterSeconds = options.QuitAfterSeconds,
             BenchSeconds = options.BenchSeconds,
+            Msaa = options.Msaa ?? new HostOptions().Msaa,
         };
-        // PERF: the art, the sounds and the font glyphs are made on worker threads while the window and the sound device open.
-        var art = Task.Run(ArtLibrary.Build);
-        var sounds = Task.Run(SoundLibrary.Build);
+        // PERF: the art (made ready for upload, too), the font glyphs and the sound device are made on workers
+        // while the window opens; the sounds, which the first frames do not need, go on behind them.
+        using var preparedTextures = new PreparedTextures();
+        var art = Task.Run(() =>
+        {
+            var library = ArtLibrary.Build();
+            preparedTextures.Prepare(library.All);
+            return library;
+        });
         var fonts = FontFiles.Start(FontFolder);
+        var audio = Task.Run(() => RaylibAudioBackend.Create(log));
+        var sounds = Task.Run(SoundLibrary.Build);
         using var host = RaylibHost.Open(hostOptions, log);
-        if (host is null) return 1;
+        if (host is null)
+        {
+            audio.GetAwaiter().GetResult().Dispose();
+            return 1;
+        }
         var loop = new GameLoop(new EngineOptions
         {
             Seed = options.Seed,
             DataFolder = dataFolder,
             Log = log,
-            Audio = RaylibAudioBackend.Create(log),
+            Audio = audio.GetAwaiter().GetResult(),
         });
         loop.UrlOpener = new DesktopUrlOpener(log);
         LocalNotificationSchedule.DesktopPresenter = new NotifySendPresenter(log);
-        host.AttachRenderer(loop, fonts);
+        host.AttachRenderer(loop, fonts, preparedTextures);
         ScreenshotKey.Attach(loop, host, dataFolder);
-        GameStart.Load(loop, options, art.GetAwaiter().GetResult(), sounds.GetAwaiter().GetResult());
+        GameStart.Load(loop, options, art.GetAwaiter().GetResult(), () => sounds.GetAwaiter().GetResult());
         return host.Run(loop);
     }
 }

@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     public Ludo.Game.MatchType? MatchType { get; init; }
     public double? BenchSeconds { get; init; }
 
+    /// <summary>4x multisampling of the window on or off; null keeps the window's default.</summary>
+    public bool? Msaa { get; init; }
+
     /// <summary>A pawn style to store before the match starts, as the style choice does; none keeps the stored one.</summary>
     public PawnType? PawnStyle { get; init; }
 

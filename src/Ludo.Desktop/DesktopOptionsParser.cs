@@ -29,7 +29,10 @@ public static class DesktopOptionsParser
           --pawn-style chip|map   store the pawn style for the next match
           --gallery               show every picture of the game on one screen
           --demo toolkit          show the toolkit demo instead of the game (Escape quits)
-          --bench SECONDS         run that long, then print frame figures as JSON
+          --bench SECONDS         run that long, then print frame figures as JSON (with --autoplay
+                                  a watched match, else a person's turn on an idle board)
+          --msaa on|off           4x multisampling of the window (default off: the pictures are
+                                  painted with smooth edges already)
           --dice LIST             test hook: the rolls take these values in turn, e.g. --dice 6,3,5
           --state-log             log a "State:" line whenever the match changes
           --help                  this text
@@ -116,6 +119,11 @@ public static class DesktopOptionsParser
                 case "--bench":
                     if (!TryParseSeconds(Value(), out var bench)) return Fail(out error, "--bench needs a number of seconds above 0.");
                     options = options with { BenchSeconds = bench };
+                    break;
+                case "--msaa":
+                    var msaa = Value()?.ToLowerInvariant();
+                    if (msaa is not ("on" or "off")) return Fail(out error, "--msaa needs on or off.");
+                    options = options with { Msaa = msaa == "on" };
                     break;
                 case "--players":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var players) || players is < 2 or > 4)

@@ -17,7 +17,8 @@ namespace Ludo.Desktop;
 /// </summary>
 internal static class GameStart
 {
-    public static void Load(GameLoop loop, DesktopOptions options, ArtLibrary art, SoundLibrary sounds)
+    /// <param name="sounds">Asked for when the game scene is built, a few frames in, so the sounds may still be in the making at the first frame.</param>
+    public static void Load(GameLoop loop, DesktopOptions options, ArtLibrary art, Func<SoundLibrary> sounds)
     {
         GameScenes.Register(loop, art, sounds);
         if (options.Gallery)
@@ -43,7 +44,7 @@ internal static class GameStart
         loader.OnSceneReplaced += OnSceneReplaced;
     }
 
-    /// <summary>The stored pawn style, test hooks and watch mode, on an object of their own in the game scene.</summary>
+    /// <summary>The stored pawn style, test hooks, watch mode and the benchmark's idle board, on an object of their own in the game scene.</summary>
     private static void JoinGameScene(GameLoop loop, DesktopOptions options)
     {
         if (options.PawnStyle is { } style && PawnSelectManager.Instance is { } pawnStyle) pawnStyle.SelectPawn = style.ToString();
@@ -54,6 +55,7 @@ internal static class GameStart
             watch.players = options.Players ?? watch.players;
             watch.matchType = options.MatchType ?? watch.matchType;
         }
+        else if (options.BenchSeconds is not null) hooks.AddComponent<IdleBoard>();
         if (options.ForcedDice.Count > 0)
         {
             var forced = hooks.AddComponent<ForcedDice>();

@@ -6,7 +6,8 @@ namespace Ludo.Engine.Raylib;
 
 /// <summary>
 /// A font ready to draw: glyphs rasterised once at a large base size into an atlas with mipmaps and
-/// trilinear filtering (crisp at any size), premultiplied like every other texture here. A file that
+/// trilinear filtering (crisp at any size), one channel of coverage read in all four (premultiplied white,
+/// like every other texture here is premultiplied). A file that
 /// is missing or cannot be read gives Raylib's built-in font after one log line.
 /// </summary>
 internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
@@ -42,7 +43,7 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
             BaseSize = RasterizedFont.BaseSize,
             GlyphCount = rasterized.GlyphCount,
             GlyphPadding = RasterizedFont.AtlasPadding,
-            Texture = Upload(rasterized.Atlas),
+            Texture = rasterized.Atlas!.Upload(),
             Recs = rasterized.Recs,
             Glyphs = rasterized.Glyphs,
         };
@@ -71,7 +72,7 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
-        // The built-in font's glyph tables belong to Raylib; only our premultiplied copy of its atlas is ours.
+        // The built-in font's glyph tables belong to Raylib; only our coverage copy of its atlas is ours.
         if (ownsGlyphs) RL.UnloadFont(font);
         else RL.UnloadTexture(font.Texture);
     }
@@ -83,18 +84,9 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         var builtIn = RL.GetFontDefault();
         var image = RL.LoadImageFromTexture(builtIn.Texture);
         RL.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        RL.ImageAlphaPremultiply(ref image);
-        builtIn.Texture = Upload(image);
+        var pixels = TexturePixels.FromGlyphCoverage(image);
+        RL.UnloadImage(image);
+        builtIn.Texture = pixels.Upload();
         return new FontFace(builtIn, ownsGlyphs: false);
-    }
-
-    /// <summary>A premultiplied atlas image as a mipmapped, trilinear texture; the image is unloaded.</summary>
-    private static Texture2D Upload(Image atlas)
-    {
-        var texture = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
-        RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
     }
 }

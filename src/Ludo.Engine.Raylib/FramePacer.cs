@@ -1,16 +1,23 @@
-using System.Diagnostics;
-
 namespace Ludo.Engine.Raylib;
 
 /// <summary>
-/// Holds the frame rate steady. Raylib's own wait sleeps past the deadline now and then (58 rather
-/// than 60 frames a second under Xvfb), so we sleep until shortly before the deadline and spin the rest.
+/// Holds the frame rate steady at little cost to the main thread. Raylib's own wait sleeps past the
+/// deadline now and then (58 rather than 60 frames a second under Xvfb), and spinning the last
+/// milliseconds costs a tenth of a core, so this sleeps on a precise clock until just before each frame's
+/// deadline and spins only the last <see cref="SpinNanoseconds"/>. Deadlines follow each other a frame apart,
+/// so a late wake-up shortens the next wait instead of drifting the beat.
 /// </summary>
-internal sealed class FramePacer
+public sealed class FramePacer(IFrameClock? clock = null)
 {
-    private const double SpinMilliseconds = 2.0;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
-    private double deadline = double.NaN;
+    /// <summary>
+    /// Wake-ups come within the kernel's timer slack (about 50 µs); the spin covers that, and each spun
+    /// microsecond a frame costs the main thread 0.006 % of a core.
+    /// </summary>
+    public const long SpinNanoseconds = 100_000;
+
+    private readonly IFrameClock clock = clock ?? new MonotonicClock();
+    private long deadline;
+    private bool started;
 
     /// <summary>Frames per second to keep; 0 or less does not wait.</summary>
     public int FramesPerSecond { get; set; } = 60;
@@ -19,13 +26,22 @@ internal sealed class FramePacer
     public void Wait()
     {
         if (FramesPerSecond <= 0) return;
-        var frame = 1000.0 / FramesPerSecond;
-        var now = clock.Elapsed.TotalMilliseconds;
-        // The first frame sets the beat; with vertical sync the swap already waited, so this waits ~0.
-        deadline = double.IsNaN(deadline) ? now : deadline + frame;
-        // Fallen more than a frame behind (a hitch, a breakpoint): start counting afresh, do not race.
+        var now = clock.NowNanoseconds();
+        var target = NextDeadline(now, 1_000_000_000L / FramesPerSecond);
+        if (target - now > SpinNanoseconds) clock.SleepUntil(target - SpinNanoseconds);
+        while (clock.NowNanoseconds() < target) clock.Spin();
+    }
+
+    /// <summary>
+    /// The end of the frame that ends now: one frame after the last deadline. The first frame sets the beat
+    /// (with vertical sync the swap already waited, so it waits nothing); a frame more than a whole frame
+    /// behind (a hitch, a breakpoint) starts the count afresh instead of racing to catch up.
+    /// </summary>
+    private long NextDeadline(long now, long frame)
+    {
+        deadline = started ? deadline + frame : now;
+        started = true;
         if (deadline < now - frame) deadline = now;
-        while (deadline - clock.Elapsed.TotalMilliseconds > SpinMilliseconds) Thread.Sleep(1);
-        while (clock.Elapsed.TotalMilliseconds < deadline) Thread.SpinWait(20);
+        return deadline;
     }
 }

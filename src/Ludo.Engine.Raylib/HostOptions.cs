@@ -11,6 +11,13 @@ public sealed record HostOptions
     public int Height { get; init; } = DefaultHeight;
     public string Title { get; init; } = "Ludo";
 
+    /// <summary>
+    /// 4x multisampling of the window. Off by default: every picture is painted with smooth edges and
+    /// drawn mipmapped, and the effect shaders smooth their own edges, so side by side the two look the
+    /// same, while under a software GL multisampling costs one and a half to two cores on an idle board.
+    /// </summary>
+    public bool Msaa { get; init; }
+
     /// <summary>Where to write a PNG of the window just before quitting after <see cref="QuitAfterSeconds"/>.</summary>
     public string? ScreenshotPath { get; init; }
 

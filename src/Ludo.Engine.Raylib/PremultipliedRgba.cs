@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Ludo.Engine.Raylib;
 
 /// <summary>Straight-alpha RGBA bytes to premultiplied ones, the form every texture here is drawn in.</summary>
 public static class PremultipliedRgba
 {
     /// <summary>Writes the premultiplied form of <paramref name="straight"/> into <paramref name="target"/>, of the same length.</summary>
+    // PERF: optimised at once; start-up's large pictures go through here before the JIT would get to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Write(ReadOnlySpan<byte> straight, Span<byte> target)
     {
         if (target.Length < straight.Length) throw new ArgumentException("The target is too small.", nameof(target));

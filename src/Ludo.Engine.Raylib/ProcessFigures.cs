@@ -29,4 +29,13 @@ public static class ProcessFigures
         using var process = Process.GetCurrentProcess();
         return (DateTime.Now - process.StartTime).TotalMilliseconds;
     }
+
+    /// <summary>CPU seconds the calling thread has used; NaN where the kernel cannot tell.</summary>
+    public static double ThreadCpuSeconds() => Seconds(KernelClock.Nanoseconds(KernelClock.ThreadCpu));
+
+    /// <summary>CPU seconds every thread of the process has used together (the GL driver's workers too); NaN where the kernel cannot tell.</summary>
+    public static double ProcessCpuSeconds() => Seconds(KernelClock.Nanoseconds(KernelClock.ProcessCpu));
+
+    // The kernel's CPU clocks count in nanoseconds; /proc's ticks (10 ms) are too coarse for a few per cent of a core.
+    private static double Seconds(long nanoseconds) => nanoseconds < 0 ? double.NaN : nanoseconds / 1e9;
 }

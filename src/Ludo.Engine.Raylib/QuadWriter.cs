@@ -7,11 +7,13 @@ namespace Ludo.Engine.Raylib;
 /// <summary>
 /// Feeds textured quads and triangles, already placed in window pixels, to Raylib's batch. Colours go
 /// in premultiplied, to match the premultiplied textures and blend mode. Counts what it wrote, for the
-/// benchmark.
+/// benchmark. While measuring it draws nothing and only gathers the bounds of what would be drawn.
 /// </summary>
 internal sealed class QuadWriter
 {
     private byte r, g, b, a;
+    private bool measuring;
+    private Vector2 min, max;
 
     public int QuadCount { get; private set; }
 
@@ -26,9 +28,30 @@ internal sealed class QuadWriter
         a = ToByte(alpha);
     }
 
+    /// <summary>From now until <see cref="EndMeasure"/>, quads are measured, not drawn.</summary>
+    public void BeginMeasure()
+    {
+        measuring = true;
+        min = new Vector2(float.PositiveInfinity);
+        max = new Vector2(float.NegativeInfinity);
+    }
+
+    /// <summary>The window pixels the quads since <see cref="BeginMeasure"/> would touch, with a pixel to spare; empty for none.</summary>
+    public WindowRect EndMeasure()
+    {
+        measuring = false;
+        return WindowRect.Around(min.X, min.Y, max.X, max.Y, margin: 1);
+    }
+
     /// <summary>A quad given corner by corner, in order round the edge.</summary>
     public void Quad(uint texture, Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3)
     {
+        if (measuring)
+        {
+            min = Vector2.Min(min, Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)));
+            max = Vector2.Max(max, Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+            return;
+        }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);

@@ -4,8 +4,8 @@ using RL = Raylib_cs.Raylib;
 namespace Ludo.Engine.Raylib;
 
 /// <summary>
-/// A font file's glyphs rasterised into a premultiplied atlas image in memory. This part needs no
-/// window, so it runs on a worker while the window opens; <see cref="FontFace.Load"/> uploads it.
+/// A font file's glyphs rasterised into an atlas of their coverage with its mip chain in memory. This part
+/// needs no window, so it runs on a worker while the window opens; <see cref="FontFace.Load"/> uploads it.
 /// </summary>
 internal sealed unsafe class RasterizedFont
 {
@@ -25,7 +25,7 @@ internal sealed unsafe class RasterizedFont
 
     public GlyphInfo* Glyphs { get; private init; }
     public Rectangle* Recs { get; private init; }
-    public Image Atlas { get; private init; }
+    public TexturePixels? Atlas { get; private init; }
     public int GlyphCount { get; private init; }
 
     public static RasterizedFont Rasterize(string path)
@@ -46,10 +46,15 @@ internal sealed unsafe class RasterizedFont
             if (glyphs == null) return new RasterizedFont(path, $"Font {path} could not be read; using the built-in font.");
             Rectangle* recs;
             var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, AtlasPadding, 0);
-            // Kept as grey and alpha: premultiplied white is grey = alpha, at half the memory of RGBA.
-            RL.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-            RL.ImageAlphaPremultiply(ref atlas);
-            return new RasterizedFont(path, null) { Glyphs = glyphs, Recs = recs, Atlas = atlas, GlyphCount = codepoints.Length };
+            // The glyphs' own bitmaps are in the atlas now; only their metrics are read from here on.
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                RL.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            var pixels = TexturePixels.FromGlyphCoverage(atlas);
+            RL.UnloadImage(atlas);
+            return new RasterizedFont(path, null) { Glyphs = glyphs, Recs = recs, Atlas = pixels, GlyphCount = codepoints.Length };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -7,14 +7,18 @@ using Wave = Raylib_cs.Wave;
 namespace Ludo.Engine.Raylib;
 
 /// <summary>
-/// Sound through Raylib's audio device: one loaded sound per clip, one alias of it per voice, so many
-/// sources can play the same clip at once. Without a device, <see cref="Create"/> falls back to the
-/// engine's silent backend.
+/// Sound through Raylib's audio device. A short clip is loaded once as a sound, with one alias of it per
+/// voice, so many sources can play it at once; a long clip (the music) is streamed from its samples by
+/// each voice, as a loaded sound would hold a copy four times its size. Without a device,
+/// <see cref="Create"/> falls back to the engine's silent backend.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
+    /// <summary>Clips longer than this are streamed.</summary>
+    public const float StreamAfterSeconds = 10f;
+
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly List<RaylibVoice> voices = new();
+    private readonly List<IBackendVoice> voices = new();
     private bool disposed;
 
     private RaylibAudioBackend()
@@ -38,6 +42,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         ArgumentNullException.ThrowIfNull(clip);
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (clip.Length > StreamAfterSeconds)
+        {
+            var streamed = new RaylibStreamVoice(clip, v => voices.Remove(v));
+            voices.Add(streamed);
+            return streamed;
+        }
         Sound? alias = null;
         if (SoundOf(clip) is { } sound) alias = RL.LoadSoundAlias(sound);
         var voice = new RaylibVoice(clip, alias, v => voices.Remove(v));
@@ -66,13 +76,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         if (sounds.TryGetValue(clip, out var known)) return known;
         if (clip.Samples.Length == 0) return null;
-        var pcm = Pcm16.FromFloats(clip.Samples);
         Sound sound;
-        fixed (short* data = pcm)
+        fixed (short* data = clip.Samples)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)pcm.Length,
+                SampleCount = (uint)clip.Samples.Length,
                 SampleRate = (uint)clip.SampleRate,
                 SampleSize = 16,
                 Channels = 1,

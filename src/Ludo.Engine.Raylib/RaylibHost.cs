@@ -39,7 +39,9 @@ public sealed class RaylibHost : IDisposable
     public static RaylibHost? Open(HostOptions options, DevLog log)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!RL.IsWindowReady())
         {
@@ -56,9 +58,9 @@ public sealed class RaylibHost : IDisposable
     public Letterbox Letterbox => Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), Display.ReferenceSize);
 
     /// <summary>Makes the renderer for <paramref name="loop"/>, and gives the loop its font metrics and screen size.</summary>
-    public RaylibRenderer AttachRenderer(GameLoop loop, FontFiles fontFiles)
+    public RaylibRenderer AttachRenderer(GameLoop loop, FontFiles fontFiles, PreparedTextures preparedTextures)
     {
-        renderer = new RaylibRenderer(loop, fontFiles);
+        renderer = new RaylibRenderer(loop, fontFiles, preparedTextures);
         loop.Renderer = renderer;
         loop.Display.ScreenSize = Display.ReferenceSize;
         loop.Display.TextMeasurer = renderer.TextMeasurer;
@@ -71,7 +73,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs until the window closes, the game quits, or the set time is up; the exit code.</summary>
     public int Run(GameLoop loop)
     {
-        var expected = options.BenchSeconds is { } b ? (int)(b * 60) + 60 : 1024;
+        // Frame figures are kept for a benchmark only: kept for every frame of a long session, they would grow
+        // by 2 KB a second, in arrays that double on the large-object heap.
+        var benchmarking = options.BenchSeconds is not null;
+        var expected = options.BenchSeconds is { } b ? (int)(b * 60) + 60 : 0;
+        var meter = new FrameMeter(BenchWarmUpSeconds(options.BenchSeconds), expected);
+        YoungGarbageBudget? garbage = null;
         var timings = new FrameTimings(expected);
         var engineTimings = new FrameTimings(expected);
         var drawTimings = new FrameTimings(expected);
@@ -80,9 +87,9 @@ public sealed class RaylibHost : IDisposable
         var allocatedAtStart = 0L;
         var quads = 0L;
         var commands = 0L;
+        var dirtyShare = 0d;
         var exitCode = 0;
         var runTime = Stopwatch.StartNew();
-        var steadySince = TimeSpan.Zero;
         var endAfter = options.BenchSeconds ?? options.QuitAfterSeconds;
         while (!RL.WindowShouldClose() && !loop.IsQuitRequested)
         {
@@ -103,56 +110,69 @@ public sealed class RaylibHost : IDisposable
                 ScreenshotWriter.Write(requested, log);
             }
             RL.EndDrawing();
-            pacer.Wait();
-
             if (firstFrameMs == 0d)
             {
+                // The first frame is drawn once it is swapped; start-up ends here.
                 firstFrameMs = ProcessFigures.MillisecondsSinceStart();
-                // Start-up (drawing the art, uploading textures) leaves much garbage; give it back once, now.
+                // Start-up (painting the art, the workers' scratch memory) leaves much garbage; give it back once, now.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.Trim();
+                garbage = new YoungGarbageBudget();
+            }
+            pacer.Wait();
+            garbage?.AfterFrame();
+            if (timeUp) break;
+            if (!benchmarking) continue;
+            var wasSteady = meter.IsSteady;
+            meter.FrameEnded();
+            if (!wasSteady && meter.IsSteady)
+            {
                 collectionsAtStart = GC.CollectionCount(0);
-                steadySince = runTime.Elapsed;
                 allocatedAtStart = GC.GetTotalAllocatedBytes();
             }
-            else
+            else if (wasSteady)
             {
-                // The first frame carries start-up work (textures, fonts); it is reported on its own.
                 timings.Add(stepMs);
                 var drawMs = renderer?.LastRenderMs ?? 0d;
                 drawTimings.Add(drawMs);
                 engineTimings.Add(stepMs - drawMs);
                 quads += renderer?.QuadCount ?? 0;
                 commands += renderer?.CommandCount ?? 0;
+                dirtyShare += renderer?.LastDirtyShare ?? 0d;
             }
-            if (timeUp) break;
         }
-        if (options.BenchSeconds is not null)
-        {
-            var elapsed = runTime.Elapsed.TotalSeconds;
-            // The rate counts the frames after the first, over the time they took.
-            var steadySeconds = Math.Max(1e-3, (runTime.Elapsed - steadySince).TotalSeconds);
-            var frames = Math.Max(1, timings.Count);
-            var report = new BenchReport(
-                Math.Round(firstFrameMs, 1),
-                Math.Round(timings.Percentile(50), 3),
-                Math.Round(timings.Percentile(99), 3),
-                Math.Round(engineTimings.Percentile(50), 3),
-                Math.Round(engineTimings.Percentile(99), 3),
-                Math.Round(drawTimings.Percentile(50), 3),
-                Math.Round(drawTimings.Percentile(99), 3),
-                Math.Round(timings.Count / steadySeconds, 1),
-                timings.Count,
-                Math.Round(elapsed, 2),
-                Math.Round(ProcessFigures.ResidentMegabytes(), 1),
-                Math.Round((double)quads / frames, 1),
-                Math.Round((double)commands / frames, 1),
-                renderer?.TextureCount ?? 0,
-                GC.CollectionCount(0) - collectionsAtStart,
-                Math.Round((GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1024d / frames, 2));
-            Console.Out.WriteLine(report.ToJson());
-        }
+        if (benchmarking) Console.Out.WriteLine(Report(meter, firstFrameMs, timings, engineTimings, drawTimings,
+            quads, commands, dirtyShare, collectionsAtStart, allocatedAtStart).ToJson());
         loop.Shutdown();
         return exitCode;
+    }
+
+    /// <summary>Start-up, loading and the first view animations are over after this long; half of a short run.</summary>
+    public static double BenchWarmUpSeconds(double? benchSeconds) => benchSeconds is { } s ? Math.Min(3d, s / 2d) : 0d;
+
+    private BenchReport Report(FrameMeter meter, double firstFrameMs, FrameTimings timings, FrameTimings engineTimings, FrameTimings drawTimings,
+        long quads, long commands, double dirtyShare, int collectionsAtStart, long allocatedAtStart)
+    {
+        var frames = Math.Max(1, timings.Count);
+        return new BenchReport(
+            Math.Round(firstFrameMs, 1),
+            options.Msaa,
+            meter.Figures(),
+            Math.Round(ProcessFigures.ResidentMegabytes(), 1),
+            Math.Round(GC.GetGCMemoryInfo().HeapSizeBytes / (1024d * 1024d), 1),
+            Math.Round(GC.GetGCMemoryInfo().TotalCommittedBytes / (1024d * 1024d), 1),
+            Math.Round(timings.Percentile(50), 3),
+            Math.Round(timings.Percentile(99), 3),
+            Math.Round(engineTimings.Percentile(50), 3),
+            Math.Round(engineTimings.Percentile(99), 3),
+            Math.Round(drawTimings.Percentile(50), 3),
+            Math.Round(drawTimings.Percentile(99), 3),
+            Math.Round((double)quads / frames, 1),
+            Math.Round((double)commands / frames, 1),
+            Math.Round(dirtyShare / frames * 100d, 2),
+            renderer?.TextureCount ?? 0,
+            GC.CollectionCount(0) - collectionsAtStart,
+            Math.Round((GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1024d / frames, 2));
     }
 
     public void Dispose()

@@ -12,36 +12,49 @@ namespace Ludo.Engine.Raylib;
 /// <summary>
 /// Draws the loop's draw list into the window, letterboxed: bars in <see cref="BarColor"/>, the canvas
 /// cleared to the list's background, then every command in order. Everything is drawn with
-/// premultiplied alpha. The host opens the frame (BeginDrawing) and closes it; this flushes Raylib's
-/// batch before returning, so the time of a step includes issuing the draw calls.
+/// premultiplied alpha. PERF: frames are drawn into a picture of the window kept from frame to frame, and
+/// only where they differ from the last one (<see cref="FrameDiff"/>): on a waiting board that is the
+/// bouncing hint alone, where a full redraw would fill the whole window several times over. The picture
+/// is then copied to the window. The host opens the frame (BeginDrawing) and closes it; this flushes
+/// Raylib's batch before returning, so the time of a step includes issuing the draw calls.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     public static readonly EngineColor BarColor = EngineColor.FromBytes(16, 18, 24);
 
     private readonly DrawListBuilder builder;
-    private readonly TextureCache textures = new();
+    private readonly TextureCache textures;
     private readonly FontSet fonts;
     private readonly EffectShaders effects;
     private readonly QuadWriter writer = new();
     private readonly SpriteDrawer sprites;
     private readonly TextDrawer text;
     private readonly Texture2D softDot;
+    private readonly FrameDiff diff = new();
+    private readonly FrameDiff.Measure measure;
+    private RenderTexture2D picture;
     private Letterbox letterbox;
+    private EngineColor background;
     private RectangleF canvasClip;
     private bool scissorOn;
-    private RectangleF scissor;
+    private WindowRect scissor;
 
-    /// <summary>Needs an open window: it loads the fonts and the particle dot at once.</summary>
-    public RaylibRenderer(GameLoop loop, FontFiles fontFiles)
+    /// <summary>
+    /// Needs an open window: it loads the fonts and the particle dot at once. Sprites' textures come from
+    /// <paramref name="preparedTextures"/> where their pictures were made ready ahead, else are made on first use.
+    /// </summary>
+    public RaylibRenderer(GameLoop loop, FontFiles fontFiles, PreparedTextures preparedTextures)
     {
         builder = new DrawListBuilder(loop);
+        textures = new TextureCache(preparedTextures, loop.Log);
         fonts = new FontSet(fontFiles, loop.Log);
         effects = new EffectShaders(loop.Log);
         sprites = new SpriteDrawer(writer);
         text = new TextDrawer(fonts, writer);
-        softDot = TextureCache.Upload(SoftDot.Make(64));
+        softDot = TexturePixels.FromStraightRgba(SoftDot.Make(64)).Upload();
         TextMeasurer = new RaylibTextMeasurer(fonts.Regular);
+        // PERF: made once; a method group passed each frame would be a new delegate each frame.
+        measure = MeasureCommand;
     }
 
     /// <summary>Metrics of the font this renderer draws with; the host gives it to the loop's display.</summary>
@@ -59,6 +72,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Milliseconds the last <see cref="Render"/> took: building the draw list and issuing its draw calls.</summary>
     public double LastRenderMs { get; private set; }
 
+    /// <summary>The share of the window the last frame redrew, 0 to 1.</summary>
+    public double LastDirtyShare { get; private set; }
+
     public void Render(GameLoop loop)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -75,44 +91,100 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void RenderFrame()
     {
         var list = builder.Build();
-        letterbox = Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), list.ScreenSize);
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        var fit = Letterbox.Fit(new Vector2(width, height), list.ScreenSize);
         writer.ResetCount();
         CommandCount = 0;
-        RL.ClearBackground(ToRaylib(BarColor));
-        if (letterbox.IsEmpty)
+        LastDirtyShare = 0d;
+        if (fit.IsEmpty)
         {
+            RL.ClearBackground(ToRaylib(BarColor));
             textures.EndFrame();
             return;
         }
+        if (picture.Texture.Width != width || picture.Texture.Height != height)
+        {
+            if (picture.Id != 0) RL.UnloadRenderTexture(picture);
+            picture = LoadPicture(width, height);
+            diff.Forget();
+        }
+        var backgroundNow = list.BackgroundColor with { A = 1f };
+        if (fit != letterbox || backgroundNow != background) diff.Forget();
+        letterbox = fit;
+        background = backgroundNow;
+        // Nothing may spill onto the bars: the canvas itself is the outermost clip.
+        canvasClip = new RectangleF(0f, 0f, list.ScreenSize.X, list.ScreenSize.Y);
+
+        var commands = list.Commands;
+        var window = new WindowRect(0, 0, width, height);
+        var dirty = diff.Compare(commands, measure, window);
+        if (!dirty.IsEmpty) Redraw(commands, list.ShaderGlobals, dirty);
+        CommandCount = commands.Length;
+        LastDirtyShare = (double)dirty.Area / window.Area;
+        Present(width, height);
+        textures.EndFrame();
+    }
+
+    /// <summary>Redraws <paramref name="dirty"/> of the kept picture: bars, background, then every command that meets it, clipped to it.</summary>
+    private void Redraw(ReadOnlySpan<DrawCommand> commands, ShaderValues? globals, WindowRect dirty)
+    {
+        RL.BeginTextureMode(picture);
         // Mirrored transforms flip the winding; nothing here has a back face worth culling.
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        SetScissor(dirty);
+        RL.ClearBackground(ToRaylib(BarColor));
         var area = letterbox.CanvasRect;
-        RL.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Z, area.W), ToRaylib(list.BackgroundColor with { A = 1f }));
-
-        // Nothing may spill onto the bars: the canvas itself is the outermost clip.
-        canvasClip = new RectangleF(0f, 0f, list.ScreenSize.X, list.ScreenSize.Y);
-        var commands = list.Commands;
-        for (var i = 0; i < commands.Length; i++) Draw(commands[i], list.ShaderGlobals);
-        CommandCount = commands.Length;
-
+        RL.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Z, area.W), ToRaylib(background));
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (diff.BoundsOf(i).Overlaps(dirty)) Draw(commands[i], globals, ClipOf(commands[i]).Intersect(dirty));
+        }
         EndScissor();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        textures.EndFrame();
+        RL.EndTextureMode();
+    }
+
+    /// <summary>
+    /// A framebuffer with a colour texture alone. Raylib's render textures carry a depth buffer too, which
+    /// nothing here tests against but every clear would fill: 2 MB for a 540 × 960 window.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadPicture(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
+
+    /// <summary>Copies the kept picture to the window as it is.</summary>
+    private void Present(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        RawGl.CopyToWindow(picture.Id, width, height);
     }
 
     public void Dispose()
     {
+        if (picture.Id != 0) RL.UnloadRenderTexture(picture);
         textures.Dispose();
         fonts.Dispose();
         effects.Dispose();
         RL.UnloadTexture(softDot);
     }
 
-    private void Draw(in DrawCommand command, ShaderValues? globals)
+    private void Draw(in DrawCommand command, ShaderValues? globals, WindowRect clip)
     {
-        SetScissor(command.HasClip ? Intersect(command.Clip, canvasClip) : canvasClip);
+        if (clip.IsEmpty) return;
+        SetScissor(clip);
         writer.SetColor(command.Color);
         var effect = command.Material is { } material && command.Kind != DrawKind.Text ? effects.Get(material.ShaderName) : null;
         if (effect is not null)
@@ -120,19 +192,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             RL.BeginShaderMode(effect.Shader);
             effect.Apply(command.Material!, globals, command.Rect);
         }
+        Emit(command);
+        // Each effect draw is flushed on its own: the next one may set other values on the same shader.
+        if (effect is not null) RL.EndShaderMode();
+    }
+
+    /// <summary>The command's quads, to be drawn or measured.</summary>
+    private void Emit(in DrawCommand command)
+    {
         switch (command.Kind)
         {
-            case DrawKind.Sprite when command.Sprite is { } sprite:
-                sprites.DrawStretched(command, textures.Get(sprite).Id, letterbox);
+            case DrawKind.Sprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
+                sprites.DrawStretched(command, texture, letterbox);
                 break;
-            case DrawKind.SlicedSprite when command.Sprite is { } sprite:
-                sprites.DrawSliced(command, textures.Get(sprite).Id, sprite.Width, sprite.Height, letterbox);
+            case DrawKind.SlicedSprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
+                sprites.DrawSliced(command, texture, sprite.Width, sprite.Height, letterbox);
                 break;
-            case DrawKind.FilledSprite when command.Sprite is { } sprite:
-                sprites.DrawFilled(command, textures.Get(sprite).Id, letterbox);
+            case DrawKind.FilledSprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
+                sprites.DrawFilled(command, texture, letterbox);
                 break;
-            case DrawKind.Particle:
-                sprites.DrawStretched(command, command.Sprite is { } dot ? textures.Get(dot).Id : softDot.Id, letterbox);
+            case DrawKind.Particle when command.Sprite is null:
+                sprites.DrawStretched(command, softDot.Id, letterbox);
+                break;
+            case DrawKind.Particle when command.Sprite is { } dot && textures.TryGet(dot, out var texture):
+                sprites.DrawStretched(command, texture, letterbox);
                 break;
             case DrawKind.Rect:
                 sprites.DrawStretched(command, Rlgl.GetTextureIdDefault(), letterbox);
@@ -141,22 +224,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 text.Draw(command, letterbox);
                 break;
         }
-        // Each effect draw is flushed on its own: the next one may set other values on the same shader.
-        if (effect is not null) RL.EndShaderMode();
     }
 
-    /// <summary>Clip rectangles are screen pixels, y up; Raylib's scissor wants window pixels from the top-left.</summary>
-    private void SetScissor(RectangleF clip)
+    /// <summary>The window pixels a command draws on: where its quads fall, within its clip.</summary>
+    private WindowRect MeasureCommand(in DrawCommand command)
+    {
+        writer.BeginMeasure();
+        Emit(command);
+        return writer.EndMeasure().Intersect(ClipOf(command));
+    }
+
+    /// <summary>The command's clip (the canvas at most) in whole window pixels, as the scissor takes it.</summary>
+    private WindowRect ClipOf(in DrawCommand command)
+    {
+        var clip = command.HasClip ? Intersect(command.Clip, canvasClip) : canvasClip;
+        var topLeft = letterbox.CanvasToWindow(new Vector2(clip.X, clip.YMax));
+        var bottomRight = letterbox.CanvasToWindow(new Vector2(clip.XMax, clip.Y));
+        return new WindowRect((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(bottomRight.X), (int)MathF.Round(bottomRight.Y));
+    }
+
+    private void SetScissor(WindowRect clip)
     {
         if (scissorOn && clip == scissor) return;
         EndScissor();
         scissorOn = true;
         scissor = clip;
-        var topLeft = letterbox.CanvasToWindow(new Vector2(clip.X, clip.YMax));
-        var bottomRight = letterbox.CanvasToWindow(new Vector2(clip.XMax, clip.Y));
-        var x = (int)MathF.Round(topLeft.X);
-        var y = (int)MathF.Round(topLeft.Y);
-        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(bottomRight.X) - x), Math.Max(0, (int)MathF.Round(bottomRight.Y) - y));
+        RL.BeginScissorMode(clip.Left, clip.Top, clip.Width, clip.Height);
     }
 
     private void EndScissor()

@@ -4,8 +4,8 @@ using Sound = Raylib_cs.Sound;
 
 namespace Ludo.Engine.Raylib;
 
-/// <summary>One source's voice: an alias of the clip's sound, restarted by <see cref="Update"/> when it loops.</summary>
-internal sealed class RaylibVoice : IAudioVoice
+/// <summary>One source's voice of a short clip: an alias of the clip's sound, restarted by <see cref="Update"/> when it loops.</summary>
+internal sealed class RaylibVoice : IBackendVoice
 {
     // Raylib's resampler needs a positive pitch; a pitch of 0 holds the sound almost still.
     private const float MinimumPitch = 0.01f;

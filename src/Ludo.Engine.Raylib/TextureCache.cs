@@ -1,4 +1,5 @@
-using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
+using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Graphics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -6,89 +7,67 @@ using RL = Raylib_cs.Raylib;
 namespace Ludo.Engine.Raylib;
 
 /// <summary>
-/// A texture per sprite, made on first use: premultiplied alpha (so filtered and mipmapped edges blend
-/// without dark fringes), with mipmaps and trilinear filtering for smooth downscaling. Textures of
-/// sprites not drawn for a while are let go, so sprites made at run time do not pile up.
+/// A texture per sprite, uploaded on first use from its prepared picture (premultiplied, mipmapped,
+/// trilinear). The sprite lets go of its pixels once its picture is prepared, so the texture is the only
+/// copy: it is kept as long as the sprite lives and never evicted for lack of use. Textures of sprites
+/// that are gone (made at run time, then dropped) are unloaded every so often, so those do not pile up.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache(PreparedTextures prepared, DevLog log) : IDisposable
 {
     private const int SweepEveryFrames = 600;
 
-    private readonly Dictionary<Sprite, Entry> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Sprite> stale = new();
+    // PERF: keyed weakly, so holding a texture never keeps its sprite alive; the list walks them for the sweep.
+    private readonly ConditionalWeakTable<Sprite, Entry> textures = new();
+    private readonly List<Entry> entries = new();
     private int frame;
 
-    public int Count => textures.Count;
+    public int Count => entries.Count;
 
-    public Texture2D Get(Sprite sprite)
+    /// <summary>The sprite's texture; false (logged once) for a sprite with neither a texture nor pixels to make one.</summary>
+    public bool TryGet(Sprite sprite, out uint texture)
     {
         if (textures.TryGetValue(sprite, out var entry))
         {
-            entry.LastUsedFrame = frame;
-            return entry.Texture;
+            texture = entry.Texture.Id;
+            return entry.Texture.Id != 0;
         }
-        var texture = Upload(sprite.Image);
-        textures[sprite] = new Entry(texture) { LastUsedFrame = frame };
-        return texture;
+        var pixels = prepared.Take(sprite);
+        if (pixels is null) log.Error($"Sprite {sprite.Name} has no pixels and no texture; it is not drawn.");
+        entry = new Entry(new WeakReference<Sprite>(sprite), pixels?.Upload() ?? default);
+        textures.Add(sprite, entry);
+        entries.Add(entry);
+        texture = entry.Texture.Id;
+        return texture != 0;
     }
 
-    /// <summary>Called once a frame; every so often unloads textures unused since the last sweep.</summary>
+    /// <summary>Called once a frame; every so often unloads the textures of sprites that no longer exist.</summary>
     public void EndFrame()
     {
         frame++;
         if (frame % SweepEveryFrames != 0) return;
-        foreach (var (sprite, entry) in textures)
+        for (var i = entries.Count - 1; i >= 0; i--)
         {
-            if (frame - entry.LastUsedFrame > SweepEveryFrames) stale.Add(sprite);
+            if (entries[i].Sprite.TryGetTarget(out _)) continue;
+            Unload(entries[i].Texture);
+            entries.RemoveAt(i);
         }
-        foreach (var sprite in stale)
-        {
-            RL.UnloadTexture(textures[sprite].Texture);
-            textures.Remove(sprite);
-        }
-        stale.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var entry in textures.Values) RL.UnloadTexture(entry.Texture);
+        foreach (var entry in entries) Unload(entry.Texture);
+        entries.Clear();
         textures.Clear();
     }
 
-    /// <summary>A premultiplied, mipmapped, trilinear texture of an RGBA straight-alpha picture.</summary>
-    public static unsafe Texture2D Upload(PixelImage image)
+    private static void Unload(Texture2D texture)
     {
-        // PERF: the premultiplied copy lives in native memory only until the upload, so large pictures
-        // leave no garbage behind on the managed heap.
-        var length = image.Rgba.Length;
-        var pixels = (byte*)NativeMemory.Alloc((nuint)length);
-        Texture2D texture;
-        try
-        {
-            PremultipliedRgba.Write(image.Rgba, new Span<byte>(pixels, length));
-            var raylibImage = new Image
-            {
-                Data = pixels,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = RL.LoadTextureFromImage(raylibImage);
-        }
-        finally
-        {
-            NativeMemory.Free(pixels);
-        }
-        RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        if (texture.Id != 0) RL.UnloadTexture(texture);
     }
 
-    private sealed class Entry(Texture2D texture)
+    private sealed class Entry(WeakReference<Sprite> sprite, Texture2D texture)
     {
+        public WeakReference<Sprite> Sprite { get; } = sprite;
         public Texture2D Texture { get; } = texture;
-        public int LastUsedFrame { get; set; }
     }
 }

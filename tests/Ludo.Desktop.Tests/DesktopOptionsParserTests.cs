@@ -19,13 +19,13 @@ public class DesktopOptionsParserTests
     {
         var options = DesktopOptionsParser.Parse(
             ["--data-dir", "/tmp/d", "--seed", "-7", "--size", "400x900", "--screenshot", "shot.PNG", "--quit-after", "2.5",
-             "--autoplay", "--players", "3", "--type", "quick", "--bench", "10", "--gallery"], out var error);
+             "--autoplay", "--players", "3", "--type", "quick", "--bench", "10", "--gallery", "--msaa", "on"], out var error);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/d", Seed = -7, Width = 400, Height = 900, ScreenshotPath = "shot.PNG", QuitAfterSeconds = 2.5,
-            Autoplay = true, Players = 3, MatchType = MatchType.Quick, BenchSeconds = 10, Gallery = true,
+            Autoplay = true, Players = 3, MatchType = MatchType.Quick, BenchSeconds = 10, Gallery = true, Msaa = true,
         }, options);
     }
 
@@ -61,6 +61,14 @@ public class DesktopOptionsParserTests
         Assert.Equal(42, options!.Seed);
         Assert.Equal((1600, 900), (options.Width!.Value, options.Height!.Value));
         Assert.Equal("/x=y", options.DataDir);
+    }
+
+    [Theory]
+    [InlineData("off", false)]
+    [InlineData("ON", true)]
+    public void Multisampling_is_switched_by_name(string value, bool on)
+    {
+        Assert.Equal(on, DesktopOptionsParser.Parse(["--msaa", value], out _)!.Msaa);
     }
 
     [Fact]
@@ -111,6 +119,8 @@ public class DesktopOptionsParserTests
     [InlineData("--demo needs the name of a demo: toolkit", "--demo")]
     [InlineData("--demo needs the name of a demo: toolkit", "--demo", "--seed", "1")]
     [InlineData("--gallery and --demo each show a screen of their own", "--gallery", "--demo", "toolkit")]
+    [InlineData("--msaa needs on or off", "--msaa", "4")]
+    [InlineData("--msaa needs on or off", "--msaa")]
     public void Bad_command_lines_are_refused_with_a_clear_reason(string reason, params string[] args)
     {
         var options = DesktopOptionsParser.Parse(args, out var error);

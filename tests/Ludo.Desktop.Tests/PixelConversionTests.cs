@@ -17,17 +17,4 @@ public class PixelConversionTests
 
         Assert.Equal(new[] { pr, pg, pb, pa }, target);
     }
-
-    [Theory]
-    [InlineData(0f, 0)]
-    [InlineData(1f, 32767)]
-    [InlineData(-1f, -32767)]
-    [InlineData(0.5f, 16384)]
-    [InlineData(3f, 32767)]
-    [InlineData(-7f, -32767)]
-    [InlineData(float.NaN, 0)]
-    public void Float_samples_become_clamped_16_bit_samples(float sample, short expected)
-    {
-        Assert.Equal(expected, Pcm16.FromFloats([sample])[0]);
-    }
 }

@@ -6,22 +6,31 @@ using RL = Raylib_cs.Raylib;
 
 namespace Ludo.Desktop.Bench;
 
-/// <summary>A window like the game's, drawing only a fixed number of rotated, tinted textured quads a frame.</summary>
+/// <summary>
+/// A window like the game's, paced by the game's own pacer, drawing only a fixed number of rotated,
+/// tinted textured quads a frame: what Raylib and the GL driver cost with no game in the process.
+/// </summary>
 public static class BareLoop
 {
-    public static BareLoopFigures Run(double seconds, int quads)
+    public static BareLoopFigures Run(double seconds, int quads, bool msaa)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(HostOptions.DefaultWidth, HostOptions.DefaultHeight, "Bare Raylib loop");
-        RL.SetTargetFPS(60);
+        RL.SetTargetFPS(0);
+        var pacer = new FramePacer();
         var image = RL.GenImageGradientRadial(128, 128, 0.5f, Color.White, Color.Blank);
         var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
 
-        var timings = new FrameTimings((int)(seconds * 60) + 60);
+        var expected = (int)(seconds * 60) + 60;
+        var meter = new FrameMeter(RaylibHost.BenchWarmUpSeconds(seconds), expected);
+        var timings = new FrameTimings(expected);
+        var firstFrameMs = 0d;
         var clock = Stopwatch.StartNew();
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         while (!RL.WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds)
@@ -36,14 +45,18 @@ public static class BareLoop
                 RL.DrawTexturePro(texture, source, new Rectangle(position, 48, 48), new Vector2(24, 24), t * 30f + i, Color.White);
             }
             Rlgl.DrawRenderBatchActive();
-            timings.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             RL.EndDrawing();
+            if (firstFrameMs == 0d) firstFrameMs = ProcessFigures.MillisecondsSinceStart();
+            pacer.Wait();
+            if (meter.IsSteady) timings.Add(drawMs);
+            meter.FrameEnded();
         }
-        var elapsed = clock.Elapsed.TotalSeconds;
+        var steady = meter.Figures();
         var resident = ProcessFigures.ResidentMegabytes();
         RL.UnloadTexture(texture);
         RL.CloseWindow();
-        return new BareLoopFigures(quads, Math.Round(timings.Percentile(50), 3), Math.Round(timings.Percentile(99), 3),
-            Math.Round(timings.Count / elapsed, 1), timings.Count, Math.Round(resident, 1));
+        return new BareLoopFigures(msaa, quads, Math.Round(firstFrameMs, 1), steady,
+            Math.Round(timings.Percentile(50), 3), Math.Round(timings.Percentile(99), 3), Math.Round(resident, 1));
     }
 }

@@ -1,4 +1,17 @@
+using Ludo.Engine.Raylib;
+
 namespace Ludo.Desktop.Bench;
 
-/// <summary>What the bare Raylib loop measured: the time to issue its quads (swap excluded), its frame rate and the memory of a window alone.</summary>
-public sealed record BareLoopFigures(int QuadsPerFrame, double DrawP50Ms, double DrawP99Ms, double FramesPerSecond, int Frames, double ResidentMb);
+/// <summary>
+/// What the bare Raylib loop measured, in the game's own terms: start-up to the first drawn frame, the
+/// steady stretch (intervals, frame rate, CPU), the time to issue its quads (swap excluded) and the memory
+/// of a window alone.
+/// </summary>
+public sealed record BareLoopFigures(
+    bool Msaa,
+    int QuadsPerFrame,
+    double FirstFrameMs,
+    SteadyFigures Steady,
+    double DrawP50Ms,
+    double DrawP99Ms,
+    double ResidentMb);

@@ -16,14 +16,17 @@ public static class GameScenes
     public const string Gallery = "Gallery";
     public const string ToolkitDemo = "ToolkitDemo";
 
-    public static void Register(GameLoop loop, ArtLibrary? art, SoundLibrary? sounds = null)
+    /// <param name="sounds">
+    /// Asked for only when the game scene is built, so a window may show its first frames while the sounds
+    /// are still being made. Headless runs have none and so no audio manager: the game's calls to it do nothing.
+    /// </param>
+    public static void Register(GameLoop loop, ArtLibrary? art, Func<SoundLibrary>? sounds = null)
     {
         loop.Scenes.Register(Common, scene => CommonSceneBuilder.Build(scene, art));
         loop.Scenes.Register(Game, scene =>
         {
             GameSceneBuilder.Build(scene, art);
-            // Headless runs have no sounds and so no audio manager: the game's calls to it do nothing.
-            if (sounds is not null) AudioBuilder.Build(scene, sounds);
+            if (sounds is not null) AudioBuilder.Build(scene, sounds());
         });
         if (art is null) return;
         loop.Scenes.Register(Gallery, scene => GallerySceneBuilder.Build(scene, art));

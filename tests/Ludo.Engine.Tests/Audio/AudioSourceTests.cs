@@ -29,7 +29,7 @@ public sealed class AudioSourceTests : IDisposable
         temp.Dispose();
     }
 
-    private static AudioClip Clip(float seconds) => new("beep", 1000, new float[(int)(seconds * 1000)]);
+    private static AudioClip Clip(float seconds) => new("beep", 1000, new short[(int)(seconds * 1000)]);
 
     private AudioSource Source(float clipSeconds = 0.45f, SceneObject? on = null)
     {

@@ -7,7 +7,7 @@ public sealed class SilentAudioBackendTests
     // Binary fractions, so sums of steps are exact.
     private const float Step = 0.125f;
 
-    private static AudioClip Clip(float seconds) => new("beep", 1000, new float[(int)(seconds * 1000)]);
+    private static AudioClip Clip(float seconds) => new("beep", 1000, new short[(int)(seconds * 1000)]);
 
     /// <summary>Updates until the voice stops; the update in which it was started counts no time.</summary>
     private static int UpdatesUntilStopped(SilentAudioBackend backend, IAudioVoice voice, int limit = 100)

@@ -26,8 +26,9 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
 
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) < 0.8f));
-        Assert.True(clip.Samples.Max(MathF.Abs) > 0.1f, $"{name} is nearly silent");
+        var samples = Floats(clip);
+        Assert.All(samples, s => Assert.True(MathF.Abs(s) < 0.8f));
+        Assert.True(samples.Max(MathF.Abs) > 0.1f, $"{name} is nearly silent");
     }
 
     [Theory]
@@ -39,7 +40,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     [InlineData("emoji")]
     public void Effects_start_and_end_at_silence(string name)
     {
-        var s = Clip(name).Samples;
+        var s = Floats(Clip(name));
 
         Assert.True(MathF.Abs(s[0]) < 0.01f);
         Assert.True(MathF.Abs(s[^1]) < 0.01f);
@@ -48,7 +49,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     [Fact]
     public void Music_loop_end_joins_its_start_without_a_jump()
     {
-        var s = _sounds.Music.Samples;
+        var s = Floats(_sounds.Music);
         // Compare the seam with the ordinary sample-to-sample movement around it.
         var typical = 0f;
         for (var i = s.Length - 200; i < s.Length - 1; i++) typical = MathF.Max(typical, MathF.Abs(s[i + 1] - s[i]));
@@ -60,7 +61,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     [Fact]
     public void Music_changes_over_its_sections()
     {
-        var s = _sounds.Music.Samples;
+        var s = Floats(_sounds.Music);
         var quarter = s.Length / 4;
         var energies = Enumerable.Range(0, 4).Select(q => s.Skip(q * quarter).Take(quarter).Average(v => v * v)).ToArray();
 
@@ -74,5 +75,15 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
         Assert.Equal(_sounds.Music.Samples, SoundLibrary.BuildMusic());
     }
 
+    [Fact]
+    public void Music_is_scaled_so_its_loudest_sample_sits_at_the_peak_level()
+    {
+        var loudest = _sounds.Music.Samples.Max(s => Math.Abs((int)s));
+
+        Assert.Equal(Pcm16.FromFloat(0.6f), loudest);
+    }
+
     private AudioClip Clip(string name) => _sounds.All.Single(c => c.Name == name);
+
+    private static float[] Floats(AudioClip clip) => clip.Samples.Select(s => s / (float)short.MaxValue).ToArray();
 }

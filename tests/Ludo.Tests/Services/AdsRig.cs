@@ -33,7 +33,7 @@ public sealed class AdsRig : IDisposable
         var scene = Loop.Scenes.ActiveScene;
         var audio = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         MusicSource = audio.SceneObject.CreateChild("Music").AddComponent<AudioSource>();
-        MusicSource.Clip = new AudioClip("Music", 100, new float[1000]);
+        MusicSource.Clip = new AudioClip("Music", 100, new short[1000]);
         MusicSource.Looping = true;
         audio.AudioDataList.Add(new AudioData { identifier = "Music", Group = AudioGroup.MUSIC, Loop = true, AudioSources = { MusicSource } });
         ServicesBuilder.Build(scene, null);

@@ -22,7 +22,7 @@ public sealed class AudioManagerTests : IDisposable
 
     public void Dispose() => loop.Shutdown();
 
-    private static AudioClip Clip(string name, float seconds = 1f) => new(name, 100, new float[(int)(seconds * 100)]);
+    private static AudioClip Clip(string name, float seconds = 1f) => new(name, 100, new short[(int)(seconds * 100)]);
 
     private AudioData Entry(string id, int pool, bool forcePlay, AudioGroup group = AudioGroup.SFX)
     {

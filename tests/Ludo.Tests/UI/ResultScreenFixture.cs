@@ -73,7 +73,7 @@ public sealed class ResultScreenFixture : IDisposable
     private void AddAudio(Scene scene)
     {
         var manager = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
-        var clip = new AudioClip(AudioIds.GameOver, 100, new float[ClipSeconds * 100]);
+        var clip = new AudioClip(AudioIds.GameOver, 100, new short[ClipSeconds * 100]);
         var entry = new AudioData { identifier = AudioIds.GameOver, AudioClip = clip, Volume = 1f };
         gameOverSound = manager.SceneObject.CreateChild(AudioIds.GameOver).AddComponent<AudioSource>();
         gameOverSound.Clip = clip;

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+using Ludo.Engine.Audio;
+
 namespace Ludo.Art.Sound;
 
 /// <summary>
@@ -19,7 +21,13 @@ public static class MusicSynth
     private static readonly Wavetable ArpWave = new(1f, 0.3f, 0.1f);
     private static readonly Wavetable Sine = new(1f);
 
-    public static float[] Render(IReadOnlyList<NoteEvent> score, int length, int sampleRate)
+    /// <summary>
+    /// The loop as 16-bit PCM, scaled so its loudest sample sits at <see cref="PeakLevel"/>. The peak is
+    /// only known once everything is rendered, so each block is rendered twice, once to find it and once
+    /// to write it: PERF: every block then lives only in a small scratch buffer, and no float copy of the
+    /// whole loop (14 MB) is ever made.
+    /// </summary>
+    public static short[] Render(IReadOnlyList<NoteEvent> score, int length, int sampleRate)
     {
         var drums = new DrumKit(sampleRate);
         var voices = new List<(NoteEvent Note, int Length)>();
@@ -42,24 +50,41 @@ public static class MusicSynth
             for (var b = first; b <= last; b++) buckets[b].Add(v);
         }
 
-        var output = new float[length];
-        Parallel.For(0, blocks, b =>
+        // Renders block b into the thread's scratch buffer; the span holds its samples.
+        Span<float> RenderBlock(int b, float[] scratch)
         {
             var from = b * Block;
-            var to = Math.Min(length, from + Block);
+            var block = scratch.AsSpan(0, Math.Min(length, from + Block) - from);
+            block.Clear();
             foreach (var v in buckets[b])
             {
                 var (note, ring) = voices[v];
                 var s0 = Math.Max(from, note.Start);
-                var s1 = Math.Min(to, note.Start + ring);
-                if (s1 > s0) RenderVoice(output, note, ring, s0, s1, sampleRate, drums);
+                var s1 = Math.Min(from + block.Length, note.Start + ring);
+                if (s1 > s0) RenderVoice(scratch, from, note, ring, s0, s1, sampleRate, drums);
             }
-        });
+            return block;
+        }
 
-        var peak = 0f;
-        foreach (var s in output) peak = MathF.Max(peak, MathF.Abs(s));
-        var scale = peak > 0f ? PeakLevel / peak : 0f;
-        for (var i = 0; i < output.Length; i++) output[i] *= scale;
+        var peaks = new float[blocks];
+        Parallel.For(0, blocks, () => new float[Block], (b, _, scratch) =>
+        {
+            var peak = 0f;
+            foreach (var s in RenderBlock(b, scratch)) peak = MathF.Max(peak, MathF.Abs(s));
+            peaks[b] = peak;
+            return scratch;
+        }, _ => { });
+        var loudest = peaks.Max();
+        var scale = loudest > 0f ? PeakLevel / loudest : 0f;
+
+        var output = new short[length];
+        Parallel.For(0, blocks, () => new float[Block], (b, _, scratch) =>
+        {
+            var block = RenderBlock(b, scratch);
+            var target = output.AsSpan(b * Block, block.Length);
+            for (var i = 0; i < block.Length; i++) target[i] = Pcm16.FromFloat(block[i] * scale);
+            return scratch;
+        }, _ => { });
         return output;
     }
 
@@ -73,35 +98,36 @@ public static class MusicSynth
     };
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void RenderVoice(float[] output, NoteEvent note, int ring, int s0, int s1, int rate, DrumKit drums)
+    private static void RenderVoice(float[] block, int blockStart, NoteEvent note, int ring, int s0, int s1, int rate, DrumKit drums)
     {
         var offset = s0 - note.Start;
         var count = s1 - s0;
+        var output = block.AsSpan(s0 - blockStart, count);
         switch (note.Instrument)
         {
             case Instrument.Pad:
-                Pad(output, note, ring, offset, s0, count, rate);
+                Pad(output, note, ring, offset, rate);
                 break;
             case Instrument.Bass:
-                Plucked(output, BassWave, note.Frequency, note.Gain, 0.32f, 0.004f, ring, offset, s0, count, rate);
+                Plucked(output, BassWave, note.Frequency, note.Gain, 0.32f, 0.004f, ring, offset, rate);
                 break;
             case Instrument.Kalimba:
-                Plucked(output, KalimbaWave, note.Frequency, note.Gain, 0.42f, 0.003f, ring, offset, s0, count, rate);
+                Plucked(output, KalimbaWave, note.Frequency, note.Gain, 0.42f, 0.003f, ring, offset, rate);
                 // The tine's bright overtone dies quickly, giving the attack its sparkle.
-                Plucked(output, Sine, note.Frequency * 5.4f, note.Gain * 0.18f, 0.03f, 0.001f, ring, offset, s0, count, rate);
+                Plucked(output, Sine, note.Frequency * 5.4f, note.Gain * 0.18f, 0.03f, 0.001f, ring, offset, rate);
                 break;
             case Instrument.Arp:
-                Plucked(output, ArpWave, note.Frequency, note.Gain, 0.16f, 0.003f, ring, offset, s0, count, rate);
+                Plucked(output, ArpWave, note.Frequency, note.Gain, 0.16f, 0.003f, ring, offset, rate);
                 break;
             default:
                 var sample = drums.Sample(note.Instrument);
-                for (var i = 0; i < count; i++) output[s0 + i] += sample[offset + i] * note.Gain;
+                for (var i = 0; i < count; i++) output[i] += sample[offset + i] * note.Gain;
                 break;
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Pad(float[] output, NoteEvent note, int ring, int offset, int s0, int count, int rate)
+    private static void Pad(Span<float> output, NoteEvent note, int ring, int offset, int rate)
     {
         var attack = 0.45f * rate;
         var release = (float)(ring - note.Held);
@@ -109,11 +135,11 @@ public static class MusicSynth
         var incB = Wavetable.Increment(note.Frequency * 1.003, rate);
         var phaseA = unchecked((uint)offset * incA);
         var phaseB = unchecked((uint)offset * incB + 0x40000000u);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < output.Length; i++)
         {
             var t = offset + i;
             var env = t < attack ? t / attack : t < note.Held ? 1f : 1f - (t - note.Held) / release;
-            output[s0 + i] += (PadWave.Read(phaseA) + PadWave.Read(phaseB)) * 0.5f * env * note.Gain;
+            output[i] += (PadWave.Read(phaseA) + PadWave.Read(phaseB)) * 0.5f * env * note.Gain;
             phaseA += incA;
             phaseB += incB;
         }
@@ -121,8 +147,8 @@ public static class MusicSynth
 
     /// <summary>A struck tone: short linear attack, exponential decay, and a 20 ms fade at the end of its ring.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Plucked(float[] output, Wavetable wave, float frequency, float gain, float decay, float attackSeconds,
-        int ring, int offset, int s0, int count, int rate)
+    private static void Plucked(Span<float> output, Wavetable wave, float frequency, float gain, float decay, float attackSeconds,
+        int ring, int offset, int rate)
     {
         var inc = Wavetable.Increment(frequency, rate);
         var phase = unchecked((uint)offset * inc);
@@ -130,13 +156,13 @@ public static class MusicSynth
         var fade = 0.02f * rate;
         var k = MathF.Exp(-1f / (decay * rate));
         var env = MathF.Exp(-offset / (decay * rate));
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < output.Length; i++)
         {
             var t = offset + i;
             var shape = t < attack ? t / attack : 1f;
             var tail = ring - t;
             if (tail < fade) shape *= tail / fade;
-            output[s0 + i] += wave.Read(phase) * env * shape * gain;
+            output[i] += wave.Read(phase) * env * shape * gain;
             phase += inc;
             env *= k;
         }

@@ -2,7 +2,7 @@ using Ludo.Engine.Audio;
 
 namespace Ludo.Art.Sound;
 
-/// <summary>Every sound of the game, synthesised in code at start-up (44.1 kHz mono).</summary>
+/// <summary>Every sound of the game, synthesised in code at start-up (44.1 kHz mono, 16-bit).</summary>
 public sealed class SoundLibrary
 {
     public const int SampleRate = 44100;
@@ -26,14 +26,14 @@ public sealed class SoundLibrary
 
     public static SoundLibrary Build()
     {
-        var jobs = new (string Name, Func<float[]> Make)[]
+        var jobs = new (string Name, Func<short[]> Make)[]
         {
-            ("dice", EffectSynth.DieRoll),
-            ("pawn_move", EffectSynth.PawnHop),
-            ("pawn_home", EffectSynth.PawnHome),
-            ("click", EffectSynth.Click),
-            ("game_over", EffectSynth.GameOver),
-            ("emoji", EffectSynth.EmojiPop),
+            ("dice", () => Pcm16.FromFloats(EffectSynth.DieRoll())),
+            ("pawn_move", () => Pcm16.FromFloats(EffectSynth.PawnHop())),
+            ("pawn_home", () => Pcm16.FromFloats(EffectSynth.PawnHome())),
+            ("click", () => Pcm16.FromFloats(EffectSynth.Click())),
+            ("game_over", () => Pcm16.FromFloats(EffectSynth.GameOver())),
+            ("emoji", () => Pcm16.FromFloats(EffectSynth.EmojiPop())),
             ("music", BuildMusic),
         };
         var clips = new AudioClip[jobs.Length];
@@ -42,5 +42,5 @@ public sealed class SoundLibrary
     }
 
     /// <summary>The music loop alone; pure, so it may run on a background thread.</summary>
-    public static float[] BuildMusic() => MusicSynth.Render(MusicScore.Compose(), MusicScore.LengthInSamples, SampleRate);
+    public static short[] BuildMusic() => MusicSynth.Render(MusicScore.Compose(), MusicScore.LengthInSamples, SampleRate);
 }
