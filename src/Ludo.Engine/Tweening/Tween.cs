@@ -37,6 +37,10 @@ public abstract class Tween
     // Counts jumps (goto, complete, rewind, kill); a callback that jumps makes the running step stop.
     private int version;
 
+    // PERF: a match makes thousands of tweens and nearly all set OnComplete alone; the other callbacks
+    // live apart, made only for the tweens that set one.
+    private TweenCallbacks? rareCallbacks;
+
     private protected Tween(TweenManager manager, object? target, float duration)
     {
         this.manager = manager;
@@ -79,11 +83,33 @@ public abstract class Tween
     internal Ease Ease { get; set; } = DefaultEase;
     internal float Overshoot { get; set; } = Easing.DefaultOvershoot;
     internal bool AutoKill { get; set; } = true;
-    internal Action? StartCallback { get; set; }
-    internal Action? UpdateCallback { get; set; }
     internal Action? CompleteCallback { get; set; }
-    internal Action? KillCallback { get; set; }
-    internal Action? PauseCallback { get; set; }
+
+    internal Action? StartCallback
+    {
+        get => rareCallbacks?.Start;
+        set { if (value is not null || rareCallbacks is not null) RareCallbacks.Start = value; }
+    }
+
+    internal Action? UpdateCallback
+    {
+        get => rareCallbacks?.Update;
+        set { if (value is not null || rareCallbacks is not null) RareCallbacks.Update = value; }
+    }
+
+    internal Action? KillCallback
+    {
+        get => rareCallbacks?.Kill;
+        set { if (value is not null || rareCallbacks is not null) RareCallbacks.Kill = value; }
+    }
+
+    internal Action? PauseCallback
+    {
+        get => rareCallbacks?.Pause;
+        set { if (value is not null || rareCallbacks is not null) RareCallbacks.Pause = value; }
+    }
+
+    private TweenCallbacks RareCallbacks => rareCallbacks ??= new TweenCallbacks();
 
     internal TweenManager Manager => manager;
 

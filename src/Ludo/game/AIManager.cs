@@ -21,6 +21,10 @@ public sealed class AIManager : Component
     // Shared by the three ranking stages; created fresh for each decision by clearing it.
     private readonly Dictionary<int, Pawn> candidates = new();
 
+    // PERF: a decision runs every move of a simulated match; its pawn lists are reused, not made per check.
+    private readonly List<Pawn> collected = new();
+    private readonly List<Pawn> outside = new();
+
     public static AIManager Instance { get; private set; } = null!;
 
     protected override void Awake()
@@ -80,9 +84,7 @@ public sealed class AIManager : Component
 
         foreach (var pawn in moveAblePawn)
         {
-            Pawn? victim = null;
-            CheckCut(pawn, p => victim = p);
-            if (victim == null) continue;
+            if (Victim(pawn) == null) continue;
             chosen = Chosen(pawn, AIStage.Cut);
             break;
         }
@@ -93,34 +95,38 @@ public sealed class AIManager : Component
             Loop.Log.Log("Call Get");
             for (var i = 0; i < moveAblePawn.Count && chosen == null; i++)
             {
-                CheckGetOut(moveAblePawn[i], p => { if (p != null) chosen = Chosen(p, AIStage.GetOut); });
+                if (GetsOut(moveAblePawn[i])) chosen = Chosen(moveAblePawn[i], AIStage.GetOut);
             }
         }
 
         for (var i = 0; i < moveAblePawn.Count && chosen == null; i++)
         {
-            CheckWin(moveAblePawn[i], p => { if (p != null) chosen = Chosen(p, AIStage.Win); });
+            if (Wins(moveAblePawn[i])) chosen = Chosen(moveAblePawn[i], AIStage.Win);
         }
 
         if (chosen == null)
         {
             foreach (var pawn in moveAblePawn)
             {
-                CheckAnyoneCutMe(pawn, (threats, step) => { if (threats.Count > 0) candidates.TryAdd(step, pawn); });
+                collected.Clear();
+                CollectThreatsBehind(pawn, collected);
+                if (collected.Count > 0) candidates.TryAdd(pawn.pawnStep, pawn);
             }
             if (candidates.Count > 0) chosen = Chosen(Furthest(), AIStage.AnyoneCutMe);
         }
 
         for (var i = 0; i < moveAblePawn.Count && chosen == null; i++)
         {
-            CheckGetSafe(moveAblePawn[i], p => { if (p != null) chosen = Chosen(p, AIStage.GetSafe); });
+            if (GetsSafe(moveAblePawn[i])) chosen = Chosen(moveAblePawn[i], AIStage.GetSafe);
         }
 
         if (chosen == null)
         {
             foreach (var pawn in moveAblePawn)
             {
-                CheckChaseAnyone(pawn, (prey, step) => { if (prey.Count > 0) candidates.TryAdd(step, pawn); });
+                collected.Clear();
+                CollectPreyAhead(pawn, collected);
+                if (collected.Count > 0) candidates.TryAdd(pawn.pawnStep, pawn);
             }
             if (candidates.Count > 0) chosen = Chosen(Furthest(), AIStage.Chase);
         }
@@ -129,7 +135,9 @@ public sealed class AIManager : Component
         {
             foreach (var pawn in moveAblePawn)
             {
-                CheckSafeAfterPlay(pawn, (threats, step) => { if (threats.Count == 0) candidates.TryAdd(step, pawn); });
+                collected.Clear();
+                CollectThreatsAtLanding(pawn, collected);
+                if (collected.Count == 0) candidates.TryAdd(pawn.pawnStep, pawn);
             }
             if (Loop.Random.Range(1, 100) >= 81 && diceNumber != 6 && candidates.Count > 0)
             {
@@ -141,46 +149,27 @@ public sealed class AIManager : Component
     }
 
     /// <summary>Reports the lone opposing pawn that <paramref name="pawn"/> would capture, or none.</summary>
-    public void CheckCut(Pawn pawn, Action<Pawn?> callback)
-    {
-        var landing = PointAt(pawn, Landing(pawn));
-        // Compared with the colour in turn, not the pawn's own colour: the two agree whenever the computer decides.
-        var victim = landing is { pointType: PointType.DEATH, _pawns.Count: 1 } && landing._pawns[0].pawnType != GameManager.Instance.playerTurn
-            ? landing._pawns[0]
-            : null;
-        callback(victim);
-    }
+    public void CheckCut(Pawn pawn, Action<Pawn?> callback) => callback(Victim(pawn));
 
-    public void CheckGetOut(Pawn pawn, Action<Pawn?> callback) =>
-        callback(pawn.pawnStep == 0 && localDiceNumber == 6 ? pawn : null);
+    public void CheckGetOut(Pawn pawn, Action<Pawn?> callback) => callback(GetsOut(pawn) ? pawn : null);
 
-    public void CheckWin(Pawn pawn, Action<Pawn?> callback) =>
-        callback(PointAt(pawn, Landing(pawn))?.pointType == PointType.WIN ? pawn : null);
+    public void CheckWin(Pawn pawn, Action<Pawn?> callback) => callback(Wins(pawn) ? pawn : null);
 
     /// <summary>Reports the opposing pawns in the six points behind <paramref name="pawn"/> when it stands open to capture.</summary>
     public void CheckAnyoneCutMe(Pawn pawn, Action<List<Pawn>, int> callback)
     {
         var threats = new List<Pawn>();
-        if (PointAt(pawn, pawn.pawnStep)?.pointType == PointType.DEATH) CollectWindow(pawn, pawn.pawnStep, pawn.pawnStep, threats);
+        CollectThreatsBehind(pawn, threats);
         callback(threats, pawn.pawnStep);
     }
 
-    public void CheckGetSafe(Pawn pawn, Action<Pawn?> callback)
-    {
-        var landing = PointAt(pawn, Landing(pawn));
-        var safe = landing is { pointType: PointType.STAR or PointType.SAFE }
-            && PointAt(pawn, pawn.pawnStep)?.pointType != PointType.SAFE;
-        callback(safe ? pawn : null);
-    }
+    public void CheckGetSafe(Pawn pawn, Action<Pawn?> callback) => callback(GetsSafe(pawn) ? pawn : null);
 
     /// <summary>Reports the opposing pawns within six points ahead that the move would stop short of.</summary>
     public void CheckChaseAnyone(Pawn pawn, Action<List<Pawn>, int> callback)
     {
         var prey = new List<Pawn>();
-        var last = pawn.pawnMoveList.Count - 1;
-        var hi = Math.Min(last, pawn.pawnStep + Reach);
-        var land = Math.Min(last, Landing(pawn));
-        for (var i = Math.Max(pawn.pawnStep + 1, land + 1); i <= hi; i++) CollectOpponents(pawn, pawn.pawnMoveList[i], prey);
+        CollectPreyAhead(pawn, prey);
         callback(prey, pawn.pawnStep);
     }
 
@@ -188,11 +177,7 @@ public sealed class AIManager : Component
     public void CheckSafeAfterPlay(Pawn pawn, Action<List<Pawn>, int> callback)
     {
         var threats = new List<Pawn>();
-        var landing = Landing(pawn);
-        if (PointAt(pawn, landing)?.pointType == PointType.DEATH && PointAt(pawn, pawn.pawnStep)?.pointType == PointType.DEATH)
-        {
-            CollectWindow(pawn, landing, pawn.pawnStep, threats);
-        }
+        CollectThreatsAtLanding(pawn, threats);
         callback(threats, pawn.pawnStep);
     }
 
@@ -211,9 +196,52 @@ public sealed class AIManager : Component
         return new AIDecision(pawn, stage);
     }
 
+    private Pawn? Victim(Pawn pawn)
+    {
+        var landing = PointAt(pawn, Landing(pawn));
+        // Compared with the colour in turn, not the pawn's own colour: the two agree whenever the computer decides.
+        return landing is { pointType: PointType.DEATH, _pawns.Count: 1 } && landing._pawns[0].pawnType != GameManager.Instance.playerTurn
+            ? landing._pawns[0]
+            : null;
+    }
+
+    private bool GetsOut(Pawn pawn) => pawn.pawnStep == 0 && localDiceNumber == 6;
+
+    private bool Wins(Pawn pawn) => PointAt(pawn, Landing(pawn))?.pointType == PointType.WIN;
+
+    private bool GetsSafe(Pawn pawn)
+    {
+        var landing = PointAt(pawn, Landing(pawn));
+        return landing is { pointType: PointType.STAR or PointType.SAFE }
+            && PointAt(pawn, pawn.pawnStep)?.pointType != PointType.SAFE;
+    }
+
+    private void CollectThreatsBehind(Pawn pawn, List<Pawn> threats)
+    {
+        if (PointAt(pawn, pawn.pawnStep)?.pointType == PointType.DEATH) CollectWindow(pawn, pawn.pawnStep, pawn.pawnStep, threats);
+    }
+
+    private void CollectPreyAhead(Pawn pawn, List<Pawn> prey)
+    {
+        var last = pawn.pawnMoveList.Count - 1;
+        var hi = Math.Min(last, pawn.pawnStep + Reach);
+        var land = Math.Min(last, Landing(pawn));
+        for (var i = Math.Max(pawn.pawnStep + 1, land + 1); i <= hi; i++) CollectOpponents(pawn, pawn.pawnMoveList[i], prey);
+    }
+
+    private void CollectThreatsAtLanding(Pawn pawn, List<Pawn> threats)
+    {
+        var landing = Landing(pawn);
+        if (PointAt(pawn, landing)?.pointType == PointType.DEATH && PointAt(pawn, pawn.pawnStep)?.pointType == PointType.DEATH)
+        {
+            CollectWindow(pawn, landing, pawn.pawnStep, threats);
+        }
+    }
+
     private AIDecision Fallback(List<Pawn> moveAblePawn)
     {
-        var outside = moveAblePawn.FindAll(p => p.pawnStep != 0);
+        outside.Clear();
+        foreach (var p in moveAblePawn) if (p.pawnStep != 0) outside.Add(p);
         if (outside.Count == 0) return Chosen(moveAblePawn[Loop.Random.Range(0, moveAblePawn.Count - 1)], AIStage.Random);
         if (Loop.Random.Range(1, 100) <= 50)
         {
