@@ -35,11 +35,13 @@ public sealed class MediationInterstitialAds : AdsInterface
         }
         OnComplete = onComplete;
         var ads = Network?.Interstitial;
-        if (ads is not null && !ads.IsReady()) LoadInterstitialAd();
-        if (ads is not null && ads.IsReady())
+        // Readiness is read once: a load started now finishes on the network's thread, and must not race this answer.
+        var ready = ads is not null && ads.IsReady();
+        if (ads is not null && !ready) LoadInterstitialAd();
+        if (ready)
         {
             showing = true;
-            ads.Show();
+            ads!.Show();
         }
         else
         {

@@ -39,13 +39,15 @@ public sealed class MediationRewardedAds : AdsInterface
         }
         OnComplete = onComplete;
         var ads = Network?.Rewarded;
-        if (ads is null || !ads.IsAvailable()) LoadRewarded();
+        // Availability is read once: a load started now finishes on the network's thread, and must not race this answer.
+        var available = ads is not null && ads.IsAvailable();
+        if (!available) LoadRewarded();
         isAdsLoaded = false;
-        if (ads is not null && ads.IsAvailable())
+        if (available)
         {
             showing = true;
             awaitingReward = onComplete;
-            ads.Show();
+            ads!.Show();
         }
         else
         {
