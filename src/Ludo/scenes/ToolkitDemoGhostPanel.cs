@@ -21,6 +21,9 @@ public sealed class ToolkitDemoGhostPanel : Component
     public Label? status;
     public Image? ghostImage;
 
+    // What the status line last showed, so it is only rebuilt when the recorder's state changes.
+    private (bool Recording, bool Replaying, float? Best)? shown;
+
     public void Record()
     {
         ghost?.StartRun();
@@ -45,15 +48,18 @@ public sealed class ToolkitDemoGhostPanel : Component
     protected override void Update()
     {
         if (ghost?.ReplaySystem is not { } recorder) return;
-        if (status is not null) status.Text = Describe(recorder);
-        if (ghostImage is not null) ghostImage.Color = ghostImage.Color.WithAlpha(recorder.IsReplaying ? ReplayGhostAlpha : IdleGhostAlpha);
+        var now = (recorder.IsRecording, recorder.IsReplaying, recorder.GetRun(RecordingType.Best, out var best) ? best.Duration : (float?)null);
+        if (shown == now) return;
+        shown = now;
+        if (status is not null) status.Text = Describe(now);
+        if (ghostImage is not null) ghostImage.Color = ghostImage.Color.WithAlpha(now.IsReplaying ? ReplayGhostAlpha : IdleGhostAlpha);
     }
 
-    private static string Describe(Replay_System recorder)
+    private static string Describe((bool Recording, bool Replaying, float? Best) state)
     {
-        if (recorder.IsRecording) return "Recording…";
-        if (recorder.IsReplaying) return "The ghost replays the best run";
-        return recorder.GetRun(RecordingType.Best, out var best) ? $"Best run {Seconds(best.Duration)} s" : PressRecord;
+        if (state.Recording) return "Recording…";
+        if (state.Replaying) return "The ghost replays the best run";
+        return state.Best is { } seconds ? $"Best run {Seconds(seconds)} s" : PressRecord;
     }
 
     private static string Seconds(float seconds) => seconds.ToString("0.0", CultureInfo.InvariantCulture);

@@ -20,9 +20,6 @@ public static class ToolkitDemoWidgets
     /// <summary>Lower edge of the demo's upper half, in canvas units from the bottom of the 1080 × 1920 canvas.</summary>
     public const float AreaTop = 900f;
 
-    // The backend effect that shows a sprite up to "_FillAmount" of its width.
-    private const string FillBarShader = "FillBar";
-
     private static readonly Color Caption = Color.FromHex("#DDE6F5");
     private static readonly Color TitleShadow = new(0f, 0f, 0f, 0.45f);
     private static readonly Vector2 TitleShadowOffset = new(4f, -5f);
@@ -114,7 +111,7 @@ public static class ToolkitDemoWidgets
         var fill = o.CreateChild("Fill").AddComponent<SpriteRenderer>();
         fill.Sprite = BarFill();
         fill.SortingOrder = 1;
-        fill.Material = new Material(FillBarShader);
+        fill.Material = new Material(ProgressionBar2D.FillShader);
         bar.fillSpriteRenderer = fill;
         bar.FillAmount = 0f;
 

@@ -25,13 +25,7 @@ public sealed class AppAnalyticsService : IAppAnalyticsService
         file.Append(json =>
         {
             json.WriteString("event", name);
-            json.WriteStartObject("params");
-            foreach (var (key, value) in parameters)
-            {
-                json.WritePropertyName(key);
-                JsonLinesFile.WriteValue(json, value);
-            }
-            json.WriteEndObject();
+            JsonLinesFile.WriteMembers(json, "params", parameters);
         });
     }
 }

@@ -25,13 +25,7 @@ public sealed class GameAnalyticsService
     {
         json.WriteString("kind", "design");
         json.WriteString("event", eventName);
-        json.WriteStartObject("fields");
-        foreach (var (key, value) in fields)
-        {
-            json.WritePropertyName(key);
-            JsonLinesFile.WriteValue(json, value);
-        }
-        json.WriteEndObject();
+        JsonLinesFile.WriteMembers(json, "fields", fields);
     });
 
     private static string StatusName(ProgressionStatus status) => status switch

@@ -48,6 +48,18 @@ public sealed class JsonLinesFile
         lock (gate) Guard(() => Write(line.WrittenSpan));
     }
 
+    /// <summary>An object member <paramref name="name"/> holding each pair as a member, values as <see cref="WriteValue"/> writes them.</summary>
+    public static void WriteMembers<T>(Utf8JsonWriter json, string name, IEnumerable<KeyValuePair<string, T>> pairs)
+    {
+        json.WriteStartObject(name);
+        foreach (var (key, value) in pairs)
+        {
+            json.WritePropertyName(key);
+            WriteValue(json, value);
+        }
+        json.WriteEndObject();
+    }
+
     /// <summary>
     /// Writes a parameter value: text and numbers as themselves, an absent value as null. Numbers JSON
     /// cannot hold (NaN, infinities) and kinds of value without a JSON form are written as their text.

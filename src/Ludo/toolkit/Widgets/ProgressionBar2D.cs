@@ -10,6 +10,9 @@ namespace Ludo.Toolkit.Widgets;
 /// </summary>
 public sealed class ProgressionBar2D : Component
 {
+    /// <summary>The backend effect that shows a sprite up to "_FillAmount" of its width.</summary>
+    public const string FillShader = "FillBar";
+
     public const string FillAmountKey = "_FillAmount";
 
     /// <summary>Bounds the ratio of a value to its maximum before it is drawn; past it the value is taken as wrong and ignored.</summary>
