@@ -35,8 +35,7 @@ public static class DesktopApp
     {
         var hostOptions = new HostOptions
         {
-            Width = options.Width ?? HostOptions.DefaultWidth,
-            Height = options.Height ?? HostOptions.DefaultHeight,
+            Size = options.Width is { } width && options.Height is { } height ? (width, height) : null,
             ScreenshotPath = options.ScreenshotPath,
             QuitAfterSeconds = options.QuitAfterSeconds,
             BenchSeconds = options.BenchSeconds,

@@ -9,7 +9,7 @@ using Ludo.UI;
 namespace Ludo.Desktop;
 
 /// <summary>
-/// Writes one "State:" line to the log whenever the game changes: the screen (the match controller's
+/// Writes one "State:" line to the log whenever the game changes: the display's size in pixels, the screen (the match controller's
 /// state, the view on top, whether its animations have settled, the control the keyboard focuses),
 /// the colour in turn, what a person may do now (roll, pick, or wait while the game is busy), the last
 /// die value, every pawn's step, and where the top view's controls, the live die and the marked pawns
@@ -40,6 +40,8 @@ internal sealed class StateLog : Component
         if (game is null || dice is null) return;
         key.Clear();
         places.Clear();
+        var display = Loop.Display.ScreenSize;
+        key.Append("display=").Append((int)display.X).Append('x').Append((int)display.Y).Append(' ');
         AppendScreen();
         key.Append(" turn=").Append(game.playerTurn).Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);
         key.Append(" steps=");

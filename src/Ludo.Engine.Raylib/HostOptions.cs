@@ -3,12 +3,8 @@ namespace Ludo.Engine.Raylib;
 /// <summary>How the desktop window is opened and how long it runs.</summary>
 public sealed record HostOptions
 {
-    /// <summary>Fits a 1080-pixel-high screen with room for the title bar and a panel.</summary>
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
-
-    public int Width { get; init; } = DefaultWidth;
-    public int Height { get; init; } = DefaultHeight;
+    /// <summary>The window's size in pixels; none fits it to the monitor it opens on (or its remembered place).</summary>
+    public (int Width, int Height)? Size { get; init; }
     public string Title { get; init; } = "Ludo";
 
     /// <summary>

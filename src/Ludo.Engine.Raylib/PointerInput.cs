@@ -25,22 +25,25 @@ internal sealed class PointerInput : IDisposable
         if (rawButtons is null) log.Log($"Input: X input extension not available ({reason}); very quick clicks may be missed.");
     }
 
-    public void Poll(InputQueue queue, Letterbox letterbox)
+    public void Poll(InputQueue queue, WindowCanvas canvas)
     {
         ReadKeys(queue);
         // A window with no area has no canvas to point at.
-        if (!letterbox.IsEmpty)
+        if (!canvas.IsEmpty)
         {
             var mouse = RL.GetMousePosition();
             if (mouse != lastMouse)
             {
                 lastMouse = mouse;
-                queue.PointerMove(letterbox.WindowToCanvas(mouse));
+                queue.PointerMove(canvas.PointToCanvas(mouse));
             }
         }
-        if (rawButtons is not null) ReadRawButtons(rawButtons, queue, letterbox);
-        else if (!letterbox.IsEmpty) ReadRaylibButtons(queue, letterbox);
+        if (rawButtons is not null) ReadRawButtons(rawButtons, queue, canvas);
+        else if (!canvas.IsEmpty) ReadRaylibButtons(queue, canvas);
     }
+
+    /// <summary>F11, or Enter with Alt held, came in the last <see cref="Poll"/>: the window's fullscreen key, not the game's.</summary>
+    public bool FullscreenPressed { get; private set; }
 
     public void Dispose() => rawButtons?.Dispose();
 
@@ -51,9 +54,16 @@ internal sealed class PointerInput : IDisposable
     private void ReadKeys(InputQueue queue)
     {
         var shiftHeld = IsHeld(KeyboardKey.LeftShift) || IsHeld(KeyboardKey.RightShift);
-        keys.BeginFrame(shiftHeld);
+        var altHeld = IsHeld(KeyboardKey.LeftAlt) || IsHeld(KeyboardKey.RightAlt);
+        keys.BeginFrame(shiftHeld, altHeld);
+        FullscreenPressed = false;
         for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
         {
+            if (keys.IsFullscreenKey((KeyboardKey)code))
+            {
+                FullscreenPressed = true;
+                continue;
+            }
             var key = keys.Translate((KeyboardKey)code, out var shift);
             if (key == Key.Escape) queue.Back();
             else if (key != Key.None) queue.KeyPress(key, shift);
@@ -71,7 +81,7 @@ internal sealed class PointerInput : IDisposable
     /// Every transition in order, all at the pointer's place now. Read even with no canvas, so none is
     /// left over for later; the pointer cannot be over a window with no area, so only releases pass then.
     /// </summary>
-    private void ReadRawButtons(XInputButtons buttons, InputQueue queue, Letterbox letterbox)
+    private void ReadRawButtons(XInputButtons buttons, InputQueue queue, WindowCanvas canvas)
     {
         var located = false;
         var overWindow = false;
@@ -84,16 +94,16 @@ internal sealed class PointerInput : IDisposable
                 located = true;
             }
             if (!(pressed ? gate.Press(overWindow) : gate.Release())) continue;
-            var canvas = letterbox.WindowToCanvas(position);
-            if (pressed) queue.PointerDown(canvas);
-            else queue.PointerUp(canvas);
+            var at = canvas.PointToCanvas(position);
+            if (pressed) queue.PointerDown(at);
+            else queue.PointerUp(at);
         }
     }
 
-    private static void ReadRaylibButtons(InputQueue queue, Letterbox letterbox)
+    private static void ReadRaylibButtons(InputQueue queue, WindowCanvas canvas)
     {
-        var canvas = letterbox.WindowToCanvas(RL.GetMousePosition());
-        if (RL.IsMouseButtonPressed(MouseButton.Left)) queue.PointerDown(canvas);
-        if (RL.IsMouseButtonReleased(MouseButton.Left)) queue.PointerUp(canvas);
+        var at = canvas.PointToCanvas(RL.GetMousePosition());
+        if (RL.IsMouseButtonPressed(MouseButton.Left)) queue.PointerDown(at);
+        if (RL.IsMouseButtonReleased(MouseButton.Left)) queue.PointerUp(at);
     }
 }

@@ -10,7 +10,7 @@ namespace Ludo.Engine.Raylib;
 
 /// <summary>
 /// The desktop window and its main loop: poll input, step the loop (which draws through the renderer),
-/// swap. Minimising the window or taking the focus away pauses the app; closing it, or the game asking to
+/// swap. The display is the window's framebuffer, pixel for pixel. F11 and Alt+Enter switch fullscreen. Minimising the window or taking the focus away pauses the app; closing it, or the game asking to
 /// quit, shuts the loop down. Runs until then, or for a set time when taking a screenshot or benchmarking.
 /// </summary>
 public sealed class RaylibHost : IDisposable
@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     private readonly DevLog log;
     private readonly PointerInput input;
     private readonly FramePacer pacer = new();
+    private readonly DesktopWindow window;
     private RaylibRenderer? renderer;
     private bool hadFocus;
     private int frameRate = 60;
@@ -33,16 +34,21 @@ public sealed class RaylibHost : IDisposable
         this.options = options;
         this.log = log;
         input = new PointerInput(log);
+        window = new DesktopWindow(log);
     }
 
-    /// <summary>Opens the window; null (after a log line) when no window can be opened, such as with no display.</summary>
+    /// <summary>
+    /// Opens the window, hidden until <see cref="Show"/> puts it in its place; null (after a log line) when
+    /// no window can be opened, such as with no display.
+    /// </summary>
     public static RaylibHost? Open(HostOptions options, DevLog log)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        var (width, height) = options.Size ?? (960, 540);
+        RL.InitWindow(Math.Max(1, width), Math.Max(1, height), options.Title);
         if (!RL.IsWindowReady())
         {
             log.Error("No window could be opened (is there a display?).");
@@ -55,15 +61,22 @@ public sealed class RaylibHost : IDisposable
         return new RaylibHost(options, log);
     }
 
-    public Letterbox Letterbox => Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), Display.ReferenceSize);
+    /// <summary>The window as the game's display, this frame.</summary>
+    private static WindowCanvas Canvas =>
+        WindowCanvas.Of(new Vector2(RL.GetRenderWidth(), RL.GetRenderHeight()), new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()));
 
-    /// <summary>Makes the renderer for <paramref name="loop"/>, and gives the loop its font metrics and screen size.</summary>
+    /// <summary>
+    /// Makes the renderer for <paramref name="loop"/>, gives the loop its font metrics and the window's
+    /// fullscreen switch, and shows the window in its place, remembered among the loop's settings.
+    /// </summary>
     public RaylibRenderer AttachRenderer(GameLoop loop, FontFiles fontFiles, PreparedTextures preparedTextures)
     {
         renderer = new RaylibRenderer(loop, fontFiles, preparedTextures);
         loop.Renderer = renderer;
-        loop.Display.ScreenSize = Display.ReferenceSize;
         loop.Display.TextMeasurer = renderer.TextMeasurer;
+        loop.Window = window;
+        window.Show(new WindowMemory(loop.Preferences, log), options.Size);
+        loop.Display.ScreenSize = Canvas.Size;
         return renderer;
     }
 
@@ -93,7 +106,11 @@ public sealed class RaylibHost : IDisposable
         var endAfter = options.BenchSeconds ?? options.QuitAfterSeconds;
         while (!RL.WindowShouldClose() && !loop.IsQuitRequested)
         {
-            input.Poll(loop.Input, Letterbox);
+            loop.Display.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+            var canvas = Canvas;
+            loop.Display.ScreenSize = canvas.Size;
+            input.Poll(loop.Input, canvas);
+            if (input.FullscreenPressed) window.ToggleFullscreen();
             UpdatePause(loop);
             ApplyFrameRate(loop.Time.TargetFrameRate);
             var seconds = Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameSeconds);
@@ -110,6 +127,7 @@ public sealed class RaylibHost : IDisposable
                 ScreenshotWriter.Write(requested, log);
             }
             RL.EndDrawing();
+            window.AfterFrame();
             if (firstFrameMs == 0d)
             {
                 // The first frame is drawn once it is swapped; start-up ends here.
@@ -143,6 +161,7 @@ public sealed class RaylibHost : IDisposable
         }
         if (benchmarking) Console.Out.WriteLine(Report(meter, firstFrameMs, timings, engineTimings, drawTimings,
             quads, commands, dirtyShare, collectionsAtStart, allocatedAtStart).ToJson());
+        window.Remember();
         loop.Shutdown();
         return exitCode;
     }

@@ -10,8 +10,8 @@ using EngineColor = Ludo.Engine.Graphics.Color;
 namespace Ludo.Engine.Raylib;
 
 /// <summary>
-/// Draws the loop's draw list into the window, letterboxed: bars in <see cref="BarColor"/>, the canvas
-/// cleared to the list's background, then every command in order. Everything is drawn with
+/// Draws the loop's draw list into the window, whose framebuffer is the display pixel for pixel: cleared
+/// to the list's background, then every command in order. Everything is drawn with
 /// premultiplied alpha. PERF: frames are drawn into a picture of the window kept from frame to frame, and
 /// only where they differ from the last one (<see cref="FrameDiff"/>): on a waiting board that is the
 /// bouncing hint alone, where a full redraw would fill the whole window several times over. The picture
@@ -20,8 +20,6 @@ namespace Ludo.Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    public static readonly EngineColor BarColor = EngineColor.FromBytes(16, 18, 24);
-
     private readonly DrawListBuilder builder;
     private readonly TextureCache textures;
     private readonly FontSet fonts;
@@ -33,7 +31,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FrameDiff diff = new();
     private readonly FrameDiff.Measure measure;
     private RenderTexture2D picture;
-    private Letterbox letterbox;
+    private WindowCanvas canvas;
     private EngineColor background;
     private RectangleF canvasClip;
     private bool scissorOn;
@@ -91,15 +89,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void RenderFrame()
     {
         var list = builder.Build();
-        var width = RL.GetScreenWidth();
-        var height = RL.GetScreenHeight();
-        var fit = Letterbox.Fit(new Vector2(width, height), list.ScreenSize);
+        var width = RL.GetRenderWidth();
+        var height = RL.GetRenderHeight();
+        var fit = WindowCanvas.Of(new Vector2(width, height), new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()));
         writer.ResetCount();
         CommandCount = 0;
         LastDirtyShare = 0d;
         if (fit.IsEmpty)
         {
-            RL.ClearBackground(ToRaylib(BarColor));
             textures.EndFrame();
             return;
         }
@@ -110,11 +107,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             diff.Forget();
         }
         var backgroundNow = list.BackgroundColor with { A = 1f };
-        if (fit != letterbox || backgroundNow != background) diff.Forget();
-        letterbox = fit;
+        if (fit != canvas || backgroundNow != background) diff.Forget();
+        canvas = fit;
         background = backgroundNow;
-        // Nothing may spill onto the bars: the canvas itself is the outermost clip.
-        canvasClip = new RectangleF(0f, 0f, list.ScreenSize.X, list.ScreenSize.Y);
+        // The commands were placed for the display size of their frame; nothing is drawn beyond it.
+        canvasClip = new RectangleF(0f, 0f, MathF.Min(list.ScreenSize.X, width), MathF.Min(list.ScreenSize.Y, height));
 
         var commands = list.Commands;
         var window = new WindowRect(0, 0, width, height);
@@ -126,7 +123,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         textures.EndFrame();
     }
 
-    /// <summary>Redraws <paramref name="dirty"/> of the kept picture: bars, background, then every command that meets it, clipped to it.</summary>
+    /// <summary>Redraws <paramref name="dirty"/> of the kept picture: background, then every command that meets it, clipped to it.</summary>
     private void Redraw(ReadOnlySpan<DrawCommand> commands, ShaderValues? globals, WindowRect dirty)
     {
         RL.BeginTextureMode(picture);
@@ -134,9 +131,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         SetScissor(dirty);
-        RL.ClearBackground(ToRaylib(BarColor));
-        var area = letterbox.CanvasRect;
-        RL.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Z, area.W), ToRaylib(background));
+        RL.ClearBackground(ToRaylib(background));
         for (var i = 0; i < commands.Length; i++)
         {
             if (diff.BoundsOf(i).Overlaps(dirty)) Draw(commands[i], globals, ClipOf(commands[i]).Intersect(dirty));
@@ -203,25 +198,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         switch (command.Kind)
         {
             case DrawKind.Sprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
-                sprites.DrawStretched(command, texture, letterbox);
+                sprites.DrawStretched(command, texture, canvas);
                 break;
             case DrawKind.SlicedSprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
-                sprites.DrawSliced(command, texture, sprite.Width, sprite.Height, letterbox);
+                sprites.DrawSliced(command, texture, sprite.Width, sprite.Height, canvas);
                 break;
             case DrawKind.FilledSprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
-                sprites.DrawFilled(command, texture, letterbox);
+                sprites.DrawFilled(command, texture, canvas);
                 break;
             case DrawKind.Particle when command.Sprite is null:
-                sprites.DrawStretched(command, softDot.Id, letterbox);
+                sprites.DrawStretched(command, softDot.Id, canvas);
                 break;
             case DrawKind.Particle when command.Sprite is { } dot && textures.TryGet(dot, out var texture):
-                sprites.DrawStretched(command, texture, letterbox);
+                sprites.DrawStretched(command, texture, canvas);
                 break;
             case DrawKind.Rect:
-                sprites.DrawStretched(command, Rlgl.GetTextureIdDefault(), letterbox);
+                sprites.DrawStretched(command, Rlgl.GetTextureIdDefault(), canvas);
                 break;
             case DrawKind.Text:
-                text.Draw(command, letterbox);
+                text.Draw(command, canvas);
                 break;
         }
     }
@@ -238,8 +233,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private WindowRect ClipOf(in DrawCommand command)
     {
         var clip = command.HasClip ? Intersect(command.Clip, canvasClip) : canvasClip;
-        var topLeft = letterbox.CanvasToWindow(new Vector2(clip.X, clip.YMax));
-        var bottomRight = letterbox.CanvasToWindow(new Vector2(clip.XMax, clip.Y));
+        var topLeft = canvas.CanvasToPixel(new Vector2(clip.X, clip.YMax));
+        var bottomRight = canvas.CanvasToPixel(new Vector2(clip.XMax, clip.Y));
         return new WindowRect((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(bottomRight.X), (int)MathF.Round(bottomRight.Y));
     }
 

@@ -12,9 +12,9 @@ namespace Ludo.Engine.Raylib;
 internal sealed class SpriteDrawer(QuadWriter writer)
 {
     /// <summary>The whole rectangle with the whole texture, mirrored as the command asks.</summary>
-    public void DrawStretched(in DrawCommand command, uint texture, Letterbox letterbox)
+    public void DrawStretched(in DrawCommand command, uint texture, WindowCanvas canvas)
     {
-        var map = new ScreenMapping(command.Transform, letterbox);
+        var map = new ScreenMapping(command.Transform, canvas);
         var r = command.Rect;
         float u0 = command.FlipX ? 1f : 0f, u1 = 1f - u0;
         float vTop = command.FlipY ? 1f : 0f, vBottom = 1f - vTop;
@@ -26,9 +26,9 @@ internal sealed class SpriteDrawer(QuadWriter writer)
     }
 
     /// <summary>Nine quads: corners at one local unit per sprite pixel (shrunk evenly when they do not fit), edges and centre stretched.</summary>
-    public void DrawSliced(in DrawCommand command, uint texture, int spriteWidth, int spriteHeight, Letterbox letterbox)
+    public void DrawSliced(in DrawCommand command, uint texture, int spriteWidth, int spriteHeight, WindowCanvas canvas)
     {
-        var map = new ScreenMapping(command.Transform, letterbox);
+        var map = new ScreenMapping(command.Transform, canvas);
         var r = command.Rect;
         var border = command.Border;
         var shrinkX = Shrink(border.Left + border.Right, r.Width);
@@ -53,11 +53,11 @@ internal sealed class SpriteDrawer(QuadWriter writer)
     }
 
     /// <summary>The shown part of a filled sprite: a strip from one edge, or a pie slice round the centre.</summary>
-    public void DrawFilled(in DrawCommand command, uint texture, Letterbox letterbox)
+    public void DrawFilled(in DrawCommand command, uint texture, WindowCanvas canvas)
     {
         var amount = Math.Clamp(command.FillAmount, 0f, 1f);
         if (amount <= 0f) return;
-        var map = new ScreenMapping(command.Transform, letterbox);
+        var map = new ScreenMapping(command.Transform, canvas);
         var r = command.Rect;
         if (command.FillMethod == FillMethod.Radial360)
         {

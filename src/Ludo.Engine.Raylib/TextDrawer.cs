@@ -12,7 +12,7 @@ internal sealed class TextDrawer(FontSet fonts, QuadWriter writer)
 {
     private readonly List<TextLine> lines = new();
 
-    public void Draw(in DrawCommand command, Letterbox letterbox)
+    public void Draw(in DrawCommand command, WindowCanvas canvas)
     {
         var text = command.Text;
         if (string.IsNullOrEmpty(text) || command.FontSize <= 0f) return;
@@ -21,7 +21,7 @@ internal sealed class TextDrawer(FontSet fonts, QuadWriter writer)
         var r = command.Rect;
         TextLayout.Break(text, size, command.Wrap ? r.Width : float.PositiveInfinity, face, lines);
 
-        var map = new ScreenMapping(command.Transform, letterbox);
+        var map = new ScreenMapping(command.Transform, canvas);
         var fraction = command.Alignment.ToFraction();
         var blockHeight = TextLayout.BlockHeight(lines.Count, size);
         var blockTop = r.Y + fraction.Y * (r.Height - blockHeight) + blockHeight;

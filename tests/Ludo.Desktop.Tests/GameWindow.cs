@@ -16,15 +16,23 @@ public sealed class GameWindow : IDisposable
     private readonly string display;
     private readonly Process process;
     private readonly string windowId;
-    private readonly Letterbox letterbox;
+    // The display's size as the latest state line gave it: places are display points, y up.
+    private Vector2 displaySize;
     private readonly List<string> logLines = new();
     private int screenshots;
 
     // The log line after the last state a wait accepted: the next wait starts there.
     private int cursor;
 
+    /// <summary>A window of <see cref="TestSize"/>, unless <paramref name="args"/> ask for another size.</summary>
     public GameWindow(DesktopRun run, string display, params string[] args)
+        : this(run, display, args.Contains("--size") ? args : [.. args, "--size", TestSize], fitted: false)
     {
+    }
+
+    private GameWindow(DesktopRun run, string display, string[] args, bool fitted)
+    {
+        Fitted = fitted;
         this.run = run;
         this.display = display;
         process = run.Start(display, DesktopRun.Sound.NoDevice, [.. args, "--state-log", "--data-dir", run.DataDir]);
@@ -34,7 +42,23 @@ public sealed class GameWindow : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         windowId = XdoTool("search", "--sync", "--pid", process.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
-        letterbox = Letterbox.Fit(new Vector2(HostOptions.DefaultWidth, HostOptions.DefaultHeight), Display.ReferenceSize);
+    }
+
+    /// <summary>The size most window tests run at: small, so the software renderer keeps up.</summary>
+    public const string TestSize = "540x960";
+
+    /// <summary>A window that opens the way a person's first start does, sized by the game to the screen.</summary>
+    public static GameWindow FittedToScreen(DesktopRun run, string display, params string[] args) => new(run, display, args, fitted: true);
+
+    /// <summary>Whether the game chose the window's size.</summary>
+    public bool Fitted { get; }
+
+    /// <summary>The X window's place on the screen and its size, as xdotool reports them.</summary>
+    public WindowRect Geometry()
+    {
+        var lines = XdoTool("getwindowgeometry", "--shell", windowId).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        return new WindowRect(lines["X"], lines["Y"], lines["X"] + lines["WIDTH"], lines["Y"] + lines["HEIGHT"]);
     }
 
     /// <summary>Every screenshot saved so far, in order.</summary>
@@ -53,6 +77,7 @@ public sealed class GameWindow : IDisposable
             {
                 if (!lines[cursor].Contains(MatchState.Prefix, StringComparison.Ordinal)) continue;
                 last = MatchState.Parse(lines[cursor]);
+                displaySize = last.Display;
                 if (!condition(last)) continue;
                 cursor++;
                 return last;
@@ -107,7 +132,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>A plain click at a point of the canvas (display points, y up).</summary>
     public void Click(Vector2 canvasPoint)
     {
-        var window = letterbox.CanvasToWindow(canvasPoint);
+        var window = new Vector2(canvasPoint.X, displaySize.Y - canvasPoint.Y);
         XdoTool("mousemove", "--window", windowId, ((int)window.X).ToString(), ((int)window.Y).ToString(), "click", "1");
     }
 

@@ -20,8 +20,6 @@ public sealed partial class ToolkitDemoWindowTests(XvfbDisplay display)
     // The opening takes half a second of game time; a slow software-drawn frame can stretch that.
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
 
-    private static readonly Letterbox Window = Letterbox.Fit(new Vector2(HostOptions.DefaultWidth, HostOptions.DefaultHeight), Display.ReferenceSize);
-
     private sealed record Hole(string Target, string Shape, Vector2 At);
 
     [GeneratedRegex(@"Demo: spotlight on (\w+) \((\w+)\) at (\d+),(\d+)")]
@@ -37,8 +35,8 @@ public sealed partial class ToolkitDemoWindowTests(XvfbDisplay display)
 
     private static (byte R, byte G, byte B) PixelAt(PngImage shot, Vector2 canvasPoint)
     {
-        var p = Window.CanvasToWindow(canvasPoint);
-        return shot[(int)p.X, (int)p.Y];
+        // Display points run y up from the bottom; the picture's rows run down from the top.
+        return shot[(int)canvasPoint.X, shot.Height - 1 - (int)canvasPoint.Y];
     }
 
     [Fact]

@@ -8,14 +8,15 @@ namespace Ludo.Desktop.Tests;
 public sealed class WindowTests(XvfbDisplay display)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
-    private static readonly (byte R, byte G, byte B) Bar = ToBytes(RaylibRenderer.BarColor);
 
     [Fact]
-    public void The_default_window_is_portrait_and_shows_the_game()
+    public void The_first_window_fits_the_screen_it_opens_on_and_shows_the_game()
     {
         using var run = Screenshot(DesktopRun.Sound.NullDevice, out var png);
 
-        Assert.Equal((HostOptions.DefaultWidth, HostOptions.DefaultHeight), (png.Width, png.Height));
+        // The test screen is portrait, 1280 x 1400, with no window manager to shrink a work area.
+        var fitted = WindowFit.FirstStart(new WindowRect(0, 0, XvfbDisplay.Width, XvfbDisplay.Height));
+        Assert.Equal((fitted.Width, fitted.Height), (png.Width, png.Height));
         Assert.True(png.Height > png.Width);
         // A drawn scene has many colours; a blank or failed frame has one or two.
         Assert.True(DistinctColours(png, new Vector4(0, 0, png.Width, png.Height)) > 50, "the screenshot looks blank");
@@ -25,25 +26,19 @@ public sealed class WindowTests(XvfbDisplay display)
     [Theory]
     [InlineData(400, 900)]
     [InlineData(1600, 900)]
-    public void Other_window_shapes_keep_the_canvas_at_nine_by_sixteen_between_bars(int width, int height)
+    [InlineData(2520, 1080)]
+    public void Every_window_shape_is_drawn_to_its_edges_with_no_bars(int width, int height)
     {
         using var run = Screenshot(DesktopRun.Sound.NoDevice, out var png, "--size", $"{width}x{height}");
 
         Assert.Equal((width, height), (png.Width, png.Height));
-        var canvas = Letterbox.Fit(new Vector2(width, height), new Vector2(1080, 1920)).CanvasRect;
-        Assert.Equal(9f / 16f, canvas.Z / canvas.W, 0.01f);
-        var wide = width > height;
-        // Bars: the middle of each bar strip is exactly the bar colour.
-        var barA = wide ? new Vector2(canvas.X / 2, height / 2f) : new Vector2(width / 2f, canvas.Y / 2);
-        var barB = wide ? new Vector2(canvas.X + canvas.Z + canvas.X / 2, height / 2f) : new Vector2(width / 2f, canvas.Y + canvas.W + canvas.Y / 2);
-        Assert.Equal(Bar, png[(int)barA.X, (int)barA.Y]);
-        Assert.Equal(Bar, png[(int)barB.X, (int)barB.Y]);
-        // Just outside the canvas edge is bar; the canvas itself is not.
-        var inner = new Vector4(canvas.X + 2, canvas.Y + 2, canvas.Z - 4, canvas.W - 4);
-        Assert.True(ShareOfBarColour(png, inner) < 0.05, "the canvas area is drawn in the bar colour");
-        var edgeOutside = wide ? ((int)canvas.X - 2, height / 2) : (width / 2, (int)canvas.Y - 2);
-        Assert.Equal(Bar, png[edgeOutside.Item1, edgeOutside.Item2]);
-        Assert.True(DistinctColours(png, inner) > 50, "the canvas looks blank");
+        // The backdrop reaches every edge: each edge strip is drawn in many shades, not one flat bar colour.
+        var strips = new[]
+        {
+            new Vector4(0, 0, 8, height), new Vector4(width - 8, 0, 8, height),
+            new Vector4(0, 0, width, 8), new Vector4(0, height - 8, width, 8),
+        };
+        foreach (var strip in strips) Assert.True(DistinctColours(png, strip) > 8, $"the edge strip {strip} is flat, like a bar");
     }
 
     [Fact]
@@ -132,21 +127,4 @@ public sealed class WindowTests(XvfbDisplay display)
         }
         return colours.Count;
     }
-
-    private static double ShareOfBarColour(PngImage png, Vector4 area)
-    {
-        int bar = 0, all = 0;
-        for (var y = (int)area.Y; y < (int)(area.Y + area.W); y += 3)
-        {
-            for (var x = (int)area.X; x < (int)(area.X + area.Z); x += 3)
-            {
-                all++;
-                if (png[x, y] == Bar) bar++;
-            }
-        }
-        return all == 0 ? 1d : (double)bar / all;
-    }
-
-    private static (byte, byte, byte) ToBytes(Ludo.Engine.Graphics.Color c) =>
-        ((byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f));
 }

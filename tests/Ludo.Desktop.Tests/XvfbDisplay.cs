@@ -8,6 +8,10 @@ namespace Ludo.Desktop.Tests;
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
+    /// <summary>The size of the screen the tests' own Xvfb has: portrait, so a fitted window is too.</summary>
+    public const int Width = 1280;
+    public const int Height = 1400;
+
     private readonly Process? xvfb;
 
     public XvfbDisplay()
@@ -51,7 +55,7 @@ public sealed class XvfbDisplay : IDisposable
         try
         {
             var info = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { ":" + number, "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+            foreach (var a in new[] { ":" + number, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
             var process = Process.Start(info);
             if (process is null) return null;
             // Drain its chatter so a full pipe never blocks it.

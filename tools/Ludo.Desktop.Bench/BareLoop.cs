@@ -12,13 +12,17 @@ namespace Ludo.Desktop.Bench;
 /// </summary>
 public static class BareLoop
 {
+    /// <summary>Both windows of a comparison open at this size, whatever the screen.</summary>
+    public const int Width = 540;
+    public const int Height = 960;
+
     public static BareLoopFigures Run(double seconds, int quads, bool msaa)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(HostOptions.DefaultWidth, HostOptions.DefaultHeight, "Bare Raylib loop");
+        RL.InitWindow(Width, Height, "Bare Raylib loop");
         RL.SetTargetFPS(0);
         var pacer = new FramePacer();
         var image = RL.GenImageGradientRadial(128, 128, 0.5f, Color.White, Color.Blank);

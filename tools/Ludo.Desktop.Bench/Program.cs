@@ -49,7 +49,7 @@ public static class Program
             }
         }
 
-        var gameArgs = new List<string> { Path.Combine(AppContext.BaseDirectory, "Ludo.Desktop.dll"), "--bench", Text(seconds), "--seed", "1" };
+        var gameArgs = new List<string> { Path.Combine(AppContext.BaseDirectory, "Ludo.Desktop.dll"), "--bench", Text(seconds), "--seed", "1", "--size", $"{BareLoop.Width}x{BareLoop.Height}" };
         if (autoplay) gameArgs.Add("--autoplay");
         if (gameMsaa is not null) gameArgs.AddRange(["--msaa", gameMsaa]);
         var game = RunGame(gameArgs);

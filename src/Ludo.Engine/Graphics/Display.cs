@@ -4,8 +4,8 @@ namespace Ludo.Engine.Graphics;
 
 /// <summary>
 /// The screen as one loop sees it. Pointer positions and screen canvases are measured in its pixels,
-/// y up, origin bottom-left. The desktop backend letterboxes its window to the canvas' 9:16 shape and
-/// reports pointer positions in these pixels, so in practice the size stays 1080 × 1920.
+/// y up, origin bottom-left. The desktop backend's display is its window's framebuffer, so the size follows
+/// the window; headless it stays at <see cref="ReferenceSize"/> unless a test sets it.
 /// Also holds what the backend supplies for every loop: font metrics and the global shader values.
 /// </summary>
 public sealed class Display
@@ -30,6 +30,9 @@ public sealed class Display
     }
 
     public ITextMeasurer TextMeasurer { get; set; } = HeadlessTextMeasurer.Instance;
+
+    /// <summary>Texts on screen canvases are never drawn smaller than this many pixels, however small the canvas scale.</summary>
+    public float MinTextPixels { get; set; } = 12f;
 
     /// <summary>Values every shader can read, such as the shader clock "ShaderTime".</summary>
     public ShaderValues ShaderGlobals { get; } = new();

@@ -42,7 +42,7 @@ public sealed class DrawListBuilder
             switch (world[i].Item)
             {
                 case Canvas canvas:
-                    if (canvas.EventCamera is { } canvasCamera) DrawCanvas(canvas, canvasCamera.WorldToScreenMatrix);
+                    if (canvas.EventCamera is { } canvasCamera) DrawCanvas(canvas, canvasCamera.WorldToScreenMatrix, 0f);
                     break;
                 case SpriteRenderer sprite when camera is not null:
                     sprite.AddDrawCommands(list, WorldContext(sprite.Transform, camera));
@@ -52,21 +52,25 @@ public sealed class DrawListBuilder
                     break;
             }
         }
-        for (var i = 0; i < drawables.ScreenCanvasCount; i++) DrawCanvas(drawables.ScreenCanvas(i), Matrix4x4.Identity);
+        for (var i = 0; i < drawables.ScreenCanvasCount; i++)
+        {
+            var canvas = drawables.ScreenCanvas(i);
+            DrawCanvas(canvas, Matrix4x4.Identity, display.MinTextPixels / canvas.ScaleFactor);
+        }
         return list;
     }
 
     private static DrawContext WorldContext(Transform transform, Camera camera) =>
         new(ToScreen(transform.LocalToWorldMatrix * camera.WorldToScreenMatrix), 1f, false, default);
 
-    private void DrawCanvas(Canvas canvas, Matrix4x4 worldToScreen)
+    private void DrawCanvas(Canvas canvas, Matrix4x4 worldToScreen, float minFontSize)
     {
         var parent = canvas.Transform.Parent;
         var parentWorld = parent is null ? Matrix4x4.Identity : parent.LocalToWorldMatrix;
-        Draw(canvas.SceneObject, parentWorld, worldToScreen, 1f, false, default);
+        Draw(canvas.SceneObject, parentWorld, worldToScreen, 1f, false, default, minFontSize);
     }
 
-    private void Draw(SceneObject o, Matrix4x4 parentWorld, Matrix4x4 worldToScreen, float alpha, bool hasClip, RectangleF clip)
+    private void Draw(SceneObject o, Matrix4x4 parentWorld, Matrix4x4 worldToScreen, float alpha, bool hasClip, RectangleF clip, float minFontSize)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var world = o.Transform.LocalMatrix * parentWorld;
@@ -83,7 +87,7 @@ public sealed class DrawListBuilder
         // A group at zero opacity hides its whole branch.
         if (alpha <= 0f) return;
 
-        var context = new DrawContext(ToScreen(toScreen), alpha, hasClip, clip);
+        var context = new DrawContext(ToScreen(toScreen), alpha, hasClip, clip, minFontSize);
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -99,7 +103,7 @@ public sealed class DrawListBuilder
             hasClip = true;
         }
         var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Draw(children[i].SceneObject, world, worldToScreen, alpha, hasClip, clip);
+        for (var i = 0; i < children.Count; i++) Draw(children[i].SceneObject, world, worldToScreen, alpha, hasClip, clip, minFontSize);
     }
 
     /// <summary>The 2D part of a matrix whose z output is dropped (an orthographic view).</summary>

@@ -66,6 +66,9 @@ public sealed class GameLoop
     /// <summary>How the host opens an address; none on a host that cannot (headless, tests).</summary>
     public IUrlOpener? UrlOpener { get; set; }
 
+    /// <summary>The window's fullscreen switch; none on a host with no window (headless, tests).</summary>
+    public IWindowMode? Window { get; set; }
+
     /// <summary>Set by the game's quit control; the host closes when it sees it.</summary>
     public bool IsQuitRequested { get; private set; }
 

@@ -47,7 +47,8 @@ public sealed class Label : Graphic
             HasClip = context.HasClip,
             Clip = context.Clip,
             Text = text,
-            FontSize = FontSize,
+            // A small canvas scale would shrink the text below what can be read; it stops at the display's floor.
+            FontSize = MathF.Max(FontSize, context.MinFontSize),
             Alignment = Alignment,
             Bold = Bold,
             Wrap = Wrap,

@@ -23,6 +23,12 @@ public sealed class CanvasRatioHandler : Component
 
     protected override void Start() => ChangeScale();
 
+    protected override void Update()
+    {
+        var size = Loop.Display.ScreenSize;
+        if (size.X / size.Y != currentRatio) ChangeScale();
+    }
+
     /// <summary>Measures the screen through the canvas' camera (else the main camera) and sets the scaler's match from it.</summary>
     public void ChangeScale()
     {
