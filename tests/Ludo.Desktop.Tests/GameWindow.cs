@@ -132,6 +132,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>A plain click at a point of the canvas (display points, y up).</summary>
     public void Click(Vector2 canvasPoint)
     {
+        // A scene with no state lines (the toolkit demo) has the window's size as its display.
+        if (displaySize.Y <= 0f) displaySize = new Vector2(Geometry().Width, Geometry().Height);
         var window = new Vector2(canvasPoint.X, displaySize.Y - canvasPoint.Y);
         XdoTool("mousemove", "--window", windowId, ((int)window.X).ToString(), ((int)window.Y).ToString(), "click", "1");
     }

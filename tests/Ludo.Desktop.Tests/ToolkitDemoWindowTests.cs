@@ -78,6 +78,12 @@ public sealed partial class ToolkitDemoWindowTests(XvfbDisplay display)
         Assert.Equal(0, game.WaitForExit("Escape in the demo"));
         Assert.Contains("Back key: quitting.", File.ReadAllText(run.LogFile));
     }
+    /// <summary>
+    /// A point of the demo's 1080 x 1920 layout in the test window's display points: the window is 9:16 at
+    /// half that size, so the canvas scale is one half.
+    /// </summary>
+    private static Vector2 DemoPoint(Vector2 layout) => layout * 0.5f;
+
     [Fact]
     public void Record_stop_and_play_by_mouse_replay_the_runner_on_its_ghost()
     {
@@ -86,12 +92,12 @@ public sealed partial class ToolkitDemoWindowTests(XvfbDisplay display)
         using var game = new GameWindow(run, display.Name, "--demo", "toolkit");
         game.WaitForLine(Spotlight);
 
-        game.Click(ToolkitDemoGhost.ButtonCentre(0));
+        game.Click(DemoPoint(ToolkitDemoGhost.ButtonCentre(0)));
         game.WaitForLine("Demo: ghost recording");
         Thread.Sleep(TimeSpan.FromSeconds(2));
-        game.Click(ToolkitDemoGhost.ButtonCentre(1));
+        game.Click(DemoPoint(ToolkitDemoGhost.ButtonCentre(1)));
         var held = RunSeconds(game.WaitForLine("Demo: ghost run held, "));
-        game.Click(ToolkitDemoGhost.ButtonCentre(2));
+        game.Click(DemoPoint(ToolkitDemoGhost.ButtonCentre(2)));
         var replayed = RunSeconds(game.WaitForLine("Demo: ghost replays the best run, "));
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         game.Screenshot("toolkit-demo-ghost-replay");

@@ -37,10 +37,9 @@ public static class ChatBuilder
     /// </summary>
     private static readonly Vector2 TailAt = new(60f, 70f);
 
-    private const float TopBarY = 842f;
     private const float OpenButtonSize = 116f;
 
-    private static readonly Vector2 CardSize = new(900f, 300f);
+    public static readonly Vector2 CardSize = new(900f, 300f);
 
     /// <summary>The card opens over the middle of the board, clear of every bubble, so the answers to an emoji stay in sight.</summary>
     private const float CardY = 0f;
@@ -97,7 +96,8 @@ public static class ChatBuilder
     private static EmojiPanelControl BuildEmojiPanel(SceneObject parent, ArtLibrary? art)
     {
         var open = ViewKit.RoundButton(parent, "ChatButton", IconKind.Chat, ButtonColour.Green, OpenButtonSize,
-            new Vector2(0f, TopBarY), art);
+            new Vector2(0f, GameplayViewBuilder.TopBarY), art);
+        ViewKit.Anchor(open.SceneObject, new Vector2(0.5f, 1f));
 
         var o = parent.CreateChild("EmojiPanel");
         o.RectTransform.SizeDelta = Vector2.Zero;

@@ -51,6 +51,7 @@ public static class GameSceneBuilder
         var screenCanvas = PlayerPanelsBuilder.Build(scene, art, board, pawns);
         KeyboardPlayBuilder.Build(managers, screenCanvas, art, pawns);
         ViewsBuilder.Build(scene, art, managers, board, screenCanvas);
+        BuildLayout(managers, camera, screenCanvas, board);
         EffectsBuilder.Build(scene, art);
 
         var homeEffect = scene.CreateObject("PawnHomeParticle").AddComponent<ParticleBurst>();
@@ -67,5 +68,28 @@ public static class GameSceneBuilder
         boardManager.localBoardRotates = TurnTables.LocalBoardRotates();
         boardManager.pawnHomeParticle = homeEffect;
         ServicesBuilder.Build(scene, art);
+    }
+
+    /// <summary>The match's layout for the window's shape, over the pieces it moves.</summary>
+    private static void BuildLayout(SceneObject managers, Camera camera, SceneObject screenCanvas, BoardTypeSelect board)
+    {
+        var layout = managers.AddComponent<MatchLayout>();
+        layout.camera = camera;
+        layout.canvas = screenCanvas.RectTransform;
+        layout.panels = screenCanvas.Transform.Find("PlayerPanels") as RectTransform;
+        foreach (var controller in board.playerControllers)
+        {
+            if (controller.profileHolderRect is { } profile) layout.profiles.Add(profile);
+        }
+        layout.scoreHolder = screenCanvas.Transform.Find("ProgressionTexts") as RectTransform;
+        foreach (var entry in board.playerProgression)
+        {
+            if (entry.progressionText is { } text) layout.scores.Add(text.RectTransform);
+        }
+        layout.keyHint = screenCanvas.Transform.Find("KeyHint") as RectTransform;
+        var scene = managers.Scene;
+        layout.getSix = scene.FindObject("GetSixButton")?.RectTransform;
+        layout.chatButton = scene.FindObject("ChatButton")?.RectTransform;
+        layout.chatCard = scene.FindObject("EmojiPanel")?.RectTransform;
     }
 }

@@ -15,12 +15,13 @@ namespace Ludo.Scenes;
 /// </summary>
 public static class GameplayViewBuilder
 {
-    private const float TopBarY = 842f;
-    private const float TopButtonX = 444f;
-    private const float TopButtonSize = 116f;
+    /// <summary>The top bar's height from the canvas' top edge, and its buttons' distance in from the top corners.</summary>
+    public const float TopBarY = -118f;
+    public const float CornerInset = 96f;
+    public const float TopButtonSize = 116f;
 
     /// <summary>Level with the bottom panels, in the gap between them.</summary>
-    private static readonly Vector2 GetSixPosition = new(0f, -600f);
+    public static readonly Vector2 GetSixPosition = new(0f, -600f);
 
     private const float GetSixSize = 124f;
     private const float CountBadgeSize = 54f;
@@ -41,10 +42,13 @@ public static class GameplayViewBuilder
             overlay: false, move: HolderAnimationType.SliderTop);
         var holder = view.holderRect.SceneObject;
 
+        // Back and settings keep to the window's top corners, however wide it is.
         view.backButton = ViewKit.RoundButton(holder, "BackButton", IconKind.Back, ButtonColour.Red, TopButtonSize,
-            new Vector2(-TopButtonX, TopBarY), art);
+            new Vector2(CornerInset, TopBarY), art);
+        ViewKit.Anchor(view.backButton.SceneObject, new Vector2(0f, 1f));
         view.settingsButton = ViewKit.RoundButton(holder, "SettingsButton", IconKind.Settings, ButtonColour.Blue, TopButtonSize,
-            new Vector2(TopButtonX, TopBarY), art);
+            new Vector2(-CornerInset, TopBarY), art);
+        ViewKit.Anchor(view.settingsButton.SceneObject, new Vector2(1f, 1f));
         BuildGetSix(holder, view, art);
         view.canvasPlayerGrapicRayCast = context.PanelCanvas.GetComponent<GraphicRaycaster>();
 

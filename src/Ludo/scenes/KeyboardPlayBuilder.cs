@@ -17,7 +17,7 @@ public static class KeyboardPlayBuilder
     private static readonly Vector2 BadgeOffset = new(0.24f, 0.42f);
 
     private const float BadgeFontSize = 0.2f;
-    private const float HintY = -850f;
+    public const float HintY = -850f;
 
     public static void Build(SceneObject managers, SceneObject screenCanvas, ArtLibrary? art, List<Pawn>[] pawnsByColour)
     {

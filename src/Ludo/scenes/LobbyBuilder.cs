@@ -22,6 +22,9 @@ public static class LobbyBuilder
 
     private const int NightBands = 24;
 
+    /// <summary>More than any view's slide.</summary>
+    private const float SkyOverhang = 400f;
+
     public static void Build(ViewContext context)
     {
         BuildLobby(context);
@@ -34,11 +37,19 @@ public static class LobbyBuilder
     /// </summary>
     public static void NightBackdrop(SceneObject parent, ArtLibrary? art)
     {
-        ViewKit.Backdrop(parent, NightTop, "Night");
-        const float bandHeight = 1920f / NightBands;
+        // The sky reaches past the view's edges by more than a view slides, so a sliding view never bares the window.
+        ViewKit.Backdrop(parent, NightTop, "Night").RectTransform.SizeDelta = new Vector2(2f * SkyOverhang, 2f * SkyOverhang);
         for (var i = 0; i < NightBands; i++)
         {
-            var band = ViewKit.Rect(parent, $"Band{i}", new Vector2(1080f, bandHeight + 1f), new Vector2(0f, 960f - bandHeight * (i + 0.5f)));
+            // Each band spans the view's width and its share of the height; the first and last reach on past the edges.
+            var band = parent.CreateChild($"Band{i}");
+            var rect = band.RectTransform;
+            rect.AnchorMin = new Vector2(0f, 1f - (i + 1f) / NightBands);
+            rect.AnchorMax = new Vector2(1f, 1f - (float)i / NightBands);
+            var above = i == 0 ? SkyOverhang : 0f;
+            var below = i == NightBands - 1 ? SkyOverhang : 0f;
+            rect.SizeDelta = new Vector2(2f * SkyOverhang, 1f + above + below);
+            rect.AnchoredPosition = new Vector2(0f, (above - below) / 2f);
             var image = band.AddComponent<Image>();
             image.Color = Color.Lerp(NightTop, NightBottom, i / (NightBands - 1f));
             image.RaycastTarget = false;

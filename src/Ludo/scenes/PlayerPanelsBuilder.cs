@@ -18,7 +18,7 @@ namespace Ludo.Scenes;
 /// </summary>
 public static class PlayerPanelsBuilder
 {
-    private const float PanelX = 300f;
+    public const float PanelX = 300f;
 
     /// <summary>The die's distance from the panel's middle: just clear of the picture's frame.</summary>
     private const float DieX = 152f;
@@ -35,8 +35,8 @@ public static class PlayerPanelsBuilder
     /// The score's place in the panel: the middle of the white bar under the header band, between the
     /// frame's edge (80) and the panel's outer edge (218, inside the picture's shadow margin).
     /// </summary>
-    private const float ScoreX = 149f;
-    private const float ScoreY = -33f;
+    public const float ScoreX = 149f;
+    public const float ScoreY = -33f;
 
     private static readonly Vector2 ScoreSize = new(128f, 50f);
     private const float ScoreFontSize = 34f;
@@ -128,17 +128,19 @@ public static class PlayerPanelsBuilder
     /// stretched to carry those corners onto the white bars, and each text undoes the stretch to keep
     /// its own size.
     /// </summary>
+    /// <summary>The score texts' holder in the tall layout: its stretch and its height above the middle.</summary>
+    public static readonly Vector2 TallScoreStretch = new(
+        (PanelX + ScoreX) / BoardTypeSelect.ProgressionTextX,
+        (PlayerController.TopPanelY - PlayerController.BottomPanelY) / (2f * BoardTypeSelect.ProgressionTextY));
+
+    public const float TallScoreHolderY = (PlayerController.TopPanelY + PlayerController.BottomPanelY) / 2f + ScoreY;
+
     private static void BuildScores(SceneObject canvasObject, BoardTypeSelect board)
     {
-        var topBar = PlayerController.TopPanelY + ScoreY;
-        var bottomBar = PlayerController.BottomPanelY + ScoreY;
-        var stretch = new Vector3(
-            (PanelX + ScoreX) / BoardTypeSelect.ProgressionTextX,
-            (topBar - bottomBar) / (2f * BoardTypeSelect.ProgressionTextY),
-            1f);
+        var stretch = new Vector3(TallScoreStretch, 1f);
         var holder = canvasObject.CreateChild("ProgressionTexts");
         holder.RectTransform.SizeDelta = Vector2.Zero;
-        holder.RectTransform.AnchoredPosition = new Vector2(0f, (topBar + bottomBar) / 2f);
+        holder.RectTransform.AnchoredPosition = new Vector2(0f, TallScoreHolderY);
         holder.Transform.LocalScale = stretch;
         foreach (var entry in board.playerProgression)
         {

@@ -174,6 +174,13 @@ public static class ViewKit
         return o;
     }
 
+    /// <summary>Ties an element to one point of its parent (0..1 each way), such as a corner: its position is measured from there.</summary>
+    public static void Anchor(SceneObject o, Vector2 anchor)
+    {
+        o.RectTransform.AnchorMin = anchor;
+        o.RectTransform.AnchorMax = anchor;
+    }
+
     /// <summary>The pill's face sits above its lip, so its text does too.</summary>
     private static float LabelLift(Vector2 size) => size.Y * 0.04f;
 }
