@@ -4,12 +4,13 @@ using System.Text;
 using Ludo.Engine.Core;
 using Ludo.Engine.UI;
 using Ludo.Game;
+using Ludo.Scenes;
 using Ludo.UI;
 
 namespace Ludo.Desktop;
 
 /// <summary>
-/// Writes one "State:" line to the log whenever the game changes: the display's size in pixels, the screen (the match controller's
+/// Writes one "State:" line to the log whenever the game changes: the display's size and the board's height in pixels, the screen (the match controller's
 /// state, the view on top, whether its animations have settled, the control the keyboard focuses),
 /// the colour in turn, what a person may do now (roll, pick, or wait while the game is busy), the last
 /// die value, every pawn's step, and where the top view's controls, the live die and the marked pawns
@@ -42,6 +43,9 @@ internal sealed class StateLog : Component
         places.Clear();
         var display = Loop.Display.ScreenSize;
         key.Append("display=").Append((int)display.X).Append('x').Append((int)display.Y).Append(' ');
+        // The board's drawn height in display pixels, through the camera that shows it.
+        var board = Loop.Display.MainCamera is { } camera ? BoardLayout.WorldSize * camera.PixelsPerUnit : 0f;
+        key.Append("board=").Append((int)MathF.Round(board)).Append(' ');
         AppendScreen();
         key.Append(" turn=").Append(game.playerTurn).Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);
         key.Append(" steps=");
@@ -95,6 +99,8 @@ internal sealed class StateLog : Component
     private bool ControlsStandStill()
     {
         var hash = new HashCode();
+        // A window just resized has its canvases fitted when it is next drawn; until then places are stale.
+        hash.Add(Loop.Display.ScreenSize);
         for (var i = 0; i < controls.Count; i++)
         {
             hash.Add(controls[i]);

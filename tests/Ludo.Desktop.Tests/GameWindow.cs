@@ -53,6 +53,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Whether the game chose the window's size.</summary>
     public bool Fitted { get; }
 
+    /// <summary>Moves and resizes the window from outside, as a window manager does when a person drags it.</summary>
+    public void Move(WindowRect to)
+    {
+        XdoTool("windowsize", windowId, to.Width.ToString(), to.Height.ToString());
+        XdoTool("windowmove", windowId, to.Left.ToString(), to.Top.ToString());
+    }
+
     /// <summary>The X window's place on the screen and its size, as xdotool reports them.</summary>
     public WindowRect Geometry()
     {
@@ -60,6 +67,9 @@ public sealed class GameWindow : IDisposable
             .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
         return new WindowRect(lines["X"], lines["Y"], lines["X"] + lines["WIDTH"], lines["Y"] + lines["HEIGHT"]);
     }
+
+    /// <summary>Put before the names of the screenshots kept, such as the window's size.</summary>
+    public string ShotPrefix { get; set; } = "";
 
     /// <summary>Every screenshot saved so far, in order.</summary>
     public List<string> Screenshots { get; } = new();
@@ -159,7 +169,7 @@ public sealed class GameWindow : IDisposable
         }
         var line = logLines.Last(l => l.Contains("Screenshot written to ", StringComparison.Ordinal));
         var path = line[(line.IndexOf("Screenshot written to ", StringComparison.Ordinal) + "Screenshot written to ".Length)..].Trim();
-        var keep = Path.Combine(AppContext.BaseDirectory, "screenshots", $"{++screenshots:00}-{name}.png");
+        var keep = Path.Combine(AppContext.BaseDirectory, "screenshots", $"{ShotPrefix}{++screenshots:00}-{name}.png");
         Directory.CreateDirectory(Path.GetDirectoryName(keep)!);
         File.Copy(path, keep, overwrite: true);
         Screenshots.Add(keep);

@@ -4,11 +4,12 @@ using System.Numerics;
 namespace Ludo.Desktop.Tests;
 
 /// <summary>
-/// One "State:" line of the game's log, read back: the display's size, the screen on top and its controls, who is in turn,
+/// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, who is in turn,
 /// what a person may do, the pawns and where things show.
 /// </summary>
 public sealed record MatchState(
     Vector2 Display,
+    int Board,
     string Screen,
     string Top,
     bool Settled,
@@ -46,6 +47,7 @@ public sealed record MatchState(
         var size = fields["display"].Split('x');
         return new MatchState(
             new Vector2(float.Parse(size[0], CultureInfo.InvariantCulture), float.Parse(size[1], CultureInfo.InvariantCulture)),
+            int.Parse(fields["board"], CultureInfo.InvariantCulture),
             fields["screen"],
             fields["top"],
             fields["settled"] == "yes",

@@ -7,22 +7,30 @@ namespace Ludo.Desktop.Tests;
 /// process: the lobby, the setup menu, a match against the computer with its exit prompt, back to the
 /// lobby and on again with the stored match to the result screen, a new match from there, a local
 /// match set up with a computer colour and an empty seat, the settings, and quitting. Every outcome is
-/// read from the game's own state lines; a screenshot of each screen is kept.
+/// read from the game's own state lines; a screenshot of each screen is kept, at each window size from a
+/// tall phone's shape to 21:9.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ScreensJourneyTests(XvfbDisplay display)
+public sealed class ScreensJourneyTests
 {
     // Red against one computer colour in a Quick match. Red rolls six, six, five each turn (two sixes
     // bring a pawn out and on; a finished pawn gives another roll), the computer only ones, so it never
     // leaves its yard: red brings two pawns home in seven turns.
     private const string Dice = "6,6,5,1,6,6,5,1,6,6,5,1,6,5,6,6,5,1,6,6,5,1,6,6,5,1,6,5";
 
-    [Fact]
-    public void A_person_goes_through_every_screen_with_the_mouse_and_the_keyboard()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void A_person_goes_through_every_screen_with_the_mouse_and_the_keyboard(int width, int height)
     {
-        Assert.True(display.Failure is null, display.Failure);
+        // A screen a little larger than the window, so the whole window is on it.
+        using var screen = XvfbDisplay.OfSize(Math.Max(width, XvfbDisplay.Width) + 40, Math.Max(height, XvfbDisplay.Height) + 40);
+        Assert.True(screen.Failure is null, screen.Failure);
         using var run = new DesktopRun();
-        using var game = new GameWindow(run, display.Name, "--seed", "5", "--dice", Dice);
+        using var game = new GameWindow(run, screen.Name, "--seed", "5", "--dice", Dice, "--size", $"{width}x{height}");
+        game.ShotPrefix = $"{width}x{height}-";
 
         var s = game.WaitForView("MainMenu");
         Assert.DoesNotContain("Continue", s.Controls);

@@ -32,12 +32,8 @@ public sealed class WindowTests(XvfbDisplay display)
         using var run = Screenshot(DesktopRun.Sound.NoDevice, out var png, "--size", $"{width}x{height}");
 
         Assert.Equal((width, height), (png.Width, png.Height));
-        // The backdrop reaches every edge: each edge strip is drawn in many shades, not one flat bar colour.
-        var strips = new[]
-        {
-            new Vector4(0, 0, 8, height), new Vector4(width - 8, 0, 8, height),
-            new Vector4(0, 0, width, 8), new Vector4(0, height - 8, width, 8),
-        };
+        // The sky's bands reach both sides: each side's strip runs through their shades, where a bar would be one flat colour.
+        var strips = new[] { new Vector4(0, 0, 8, height), new Vector4(width - 8, 0, 8, height) };
         foreach (var strip in strips) Assert.True(DistinctColours(png, strip) > 8, $"the edge strip {strip} is flat, like a bar");
     }
 

@@ -4,7 +4,8 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// An X display for the window tests: the one in DISPLAY when set, otherwise an Xvfb started on a free
-/// display number and stopped when the tests are done.
+/// display number and stopped when the tests are done. A test that needs a screen of a given size starts
+/// an Xvfb of its own.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
@@ -15,8 +16,15 @@ public sealed class XvfbDisplay : IDisposable
     private readonly Process? xvfb;
 
     public XvfbDisplay()
+        : this(Width, Height, Environment.GetEnvironmentVariable("DISPLAY"))
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+    }
+
+    /// <summary>An Xvfb of its own with a screen of <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public static XvfbDisplay OfSize(int width, int height) => new(width, height, null);
+
+    private XvfbDisplay(int width, int height, string? existing)
+    {
         if (!string.IsNullOrEmpty(existing))
         {
             Name = existing;
@@ -25,7 +33,7 @@ public sealed class XvfbDisplay : IDisposable
         for (var number = 90; number < 190; number++)
         {
             if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var process = Start(number);
+            var process = Start(number, width, height);
             if (process is null) break;
             if (WaitForSocket(process, number))
             {
@@ -50,12 +58,12 @@ public sealed class XvfbDisplay : IDisposable
         if (xvfb is not null) Stop(xvfb);
     }
 
-    private static Process? Start(int number)
+    private static Process? Start(int number, int width, int height)
     {
         try
         {
             var info = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { ":" + number, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+            foreach (var a in new[] { ":" + number, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
             var process = Process.Start(info);
             if (process is null) return null;
             // Drain its chatter so a full pipe never blocks it.

@@ -20,4 +20,5 @@ public enum IconKind
     Play,
     Record,
     Stop,
+    Fullscreen,
 }

@@ -64,6 +64,10 @@ public static class IconPainter
         IconKind.Play => Shapes.Triangle(V(40, 28), V(40, 84), V(86, 56)).Grow(6),
         IconKind.Record => Shapes.Circle(C, C, 28),
         IconKind.Stop => Shapes.Rect(30, 30, 52, 52, 9),
+        // Four corners of a frame, pointing out.
+        IconKind.Fullscreen => Shapes.Group(
+            Shapes.Path(12, V(28, 50), V(28, 28), V(50, 28)), Shapes.Path(12, V(62, 28), V(84, 28), V(84, 50)),
+            Shapes.Path(12, V(84, 62), V(84, 84), V(62, 84)), Shapes.Path(12, V(50, 84), V(28, 84), V(28, 62))),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

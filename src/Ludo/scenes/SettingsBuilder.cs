@@ -22,7 +22,7 @@ public static class SettingsBuilder
     public const float MinGameSpeed = 0.5f;
     public const float MaxGameSpeed = 1.5f;
 
-    private static readonly Vector2 CardSize = new(900f, 670f);
+    private static readonly Vector2 CardSize = new(900f, 802f);
     private const float FirstRowFromTop = 165f;
     private const float RowSpacing = 132f;
     private static readonly Vector2 RowSize = new(820f, 120f);
@@ -72,8 +72,10 @@ public static class SettingsBuilder
         settings.soundToggle = ToggleRow(card, 0, "Sound", IconKind.SoundOn, ButtonColour.Blue, art);
         settings.musicToggle = ToggleRow(card, 1, "Music", IconKind.Music, ButtonColour.Green, art);
         settings.vibrationToggle = ToggleRow(card, 2, "Vibration", IconKind.Vibration, ButtonColour.Red, art);
+        var fullscreen = ToggleRow(card, 3, "Fullscreen", IconKind.Fullscreen, ButtonColour.Grey, art);
+        fullscreen.SceneObject.AddComponent<FullscreenSwitch>().toggle = fullscreen;
 
-        var speedRow = Row(card, 3, "Game Speed", IconKind.Play, ButtonColour.Yellow, art, separator: false);
+        var speedRow = Row(card, 4, "Game Speed", IconKind.Play, ButtonColour.Yellow, art, separator: false);
         var sliderAt = new Vector2(SliderX, 10f);
         var slider = BuildSlider(speedRow, "GameSpeedSlider", sliderAt, MinGameSpeed, MaxGameSpeed, art);
         Caption(speedRow, "Slow", sliderAt + new Vector2(-SliderSize.X / 2f + 40f, -54f));
@@ -83,7 +85,7 @@ public static class SettingsBuilder
         settings.gameSpeedObject = speedRow;
 
         var rate = ViewKit.PillButton(card, "RateButton", "Rate Us", ButtonColour.Yellow, new Vector2(440f, 120f),
-            new Vector2(0f, RowY(card, 3)), art, IconKind.Star);
+            new Vector2(0f, RowY(card, 4)), art, IconKind.Star);
         settings.rateUs = rate;
     }
 

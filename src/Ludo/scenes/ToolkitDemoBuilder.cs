@@ -217,9 +217,9 @@ public static class ToolkitDemoBuilder
         var renderer = o.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = SkySortingOrder;
-        var view = new Vector2(2f * CameraSize * 1080f / 1920f, 2f * CameraSize);
-        // A little wider than the view, so no edge shows on a window of another shape.
-        o.Transform.LocalScale = new Vector3(view.X * 1.5f / sprite.WorldSize.X, view.Y * 1.02f / sprite.WorldSize.Y, 1f);
+        var viewHeight = 2f * CameraSize;
+        // The camera shows its full height at every window shape; three heights across cover the widest window, 21:9.
+        o.Transform.LocalScale = new Vector3(viewHeight * 3f / sprite.WorldSize.X, viewHeight * 1.02f / sprite.WorldSize.Y, 1f);
     }
 
     /// <summary>A point of the canvas as a position from the middle, as the view kit places things.</summary>
