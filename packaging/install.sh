@@ -18,7 +18,7 @@ $XDG_DATA_HOME is ~/.local/share when unset.
 EOF
 }
 
-# The base directory spec ignores a relative XDG_DATA_HOME.
+# The XDG base directory standard ignores a relative XDG_DATA_HOME.
 data_home="${XDG_DATA_HOME:-}"
 case "$data_home" in
   /*) ;;
@@ -77,7 +77,7 @@ make_dir() {
   done
 }
 
-# The Exec key's form of a path: in double quotes, with what the desktop entry spec reserves escaped,
+# The Exec key's form of a path: in double quotes, with what the desktop entry standard reserves escaped,
 # and then every backslash doubled, as in any string value.
 exec_quoted() {
   printf '"%s"' "$(printf '%s' "$1" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\\\&/g' -e 's/%/%%/g')"
