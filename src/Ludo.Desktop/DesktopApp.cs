@@ -50,6 +50,7 @@ public static class DesktopApp
             preparedTextures.Prepare(library.All);
             return library;
         });
+        var icon = Task.Run(ArtLibrary.PaintAppIcon);
         var fonts = FontFiles.Start(FontFolder);
         var audio = Task.Run(() => RaylibAudioBackend.Create(log));
         var sounds = Task.Run(SoundLibrary.Build);
@@ -59,6 +60,7 @@ public static class DesktopApp
             audio.GetAwaiter().GetResult().Dispose();
             return 1;
         }
+        WindowIcon.Set(icon.GetAwaiter().GetResult().Image);
         var loop = new GameLoop(new EngineOptions
         {
             Seed = options.Seed,

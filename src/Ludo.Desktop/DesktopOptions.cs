@@ -33,6 +33,9 @@ public sealed record DesktopOptions
     /// <summary>Die values the rolls take in turn, through the die's test hook; empty rolls freely.</summary>
     public IReadOnlyList<int> ForcedDice { get; init; } = [];
 
+    /// <summary>Write the application icon as a PNG here and quit, without opening a window.</summary>
+    public string? WriteIconPath { get; init; }
+
     /// <summary>Log a state line whenever the match changes.</summary>
     public bool StateLog { get; init; }
     public bool ShowHelp { get; init; }

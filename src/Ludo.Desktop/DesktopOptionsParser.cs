@@ -35,6 +35,7 @@ public static class DesktopOptionsParser
                                   painted with smooth edges already)
           --dice LIST             test hook: the rolls take these values in turn, e.g. --dice 6,3,5
           --state-log             log a "State:" line whenever the match changes
+          --write-icon PATH.png   write the application icon (256x256 PNG) and quit; needs no display
           --help                  this text
         """;
 
@@ -43,6 +44,7 @@ public static class DesktopOptionsParser
     {
         error = null;
         var options = new DesktopOptions();
+        var withOthers = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -55,6 +57,7 @@ public static class DesktopOptionsParser
                 inline = arg[(eq + 1)..];
                 hasInline = true;
             }
+            withOthers |= name != "--write-icon";
 
             string? Value()
             {
@@ -92,6 +95,11 @@ public static class DesktopOptionsParser
                     var style = Value()?.ToLowerInvariant();
                     if (style is not ("chip" or "map")) return Fail(out error, "--pawn-style needs chip or map.");
                     options = options with { PawnStyle = style == "chip" ? PawnType.CHIP : PawnType.MAP };
+                    break;
+                case "--write-icon":
+                    if (Value() is not { Length: > 0 } iconPath || !iconPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return Fail(out error, "--write-icon needs a file path ending in .png.");
+                    options = options with { WriteIconPath = iconPath };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder.");
@@ -143,6 +151,8 @@ public static class DesktopOptionsParser
             return Fail(out error, "--players and --type choose watch mode's matches: add --autoplay.");
         if (options.Gallery && options.Demo is not null)
             return Fail(out error, "--gallery and --demo each show a screen of their own: choose one.");
+        if (options.WriteIconPath is not null && withOthers)
+            return Fail(out error, "--write-icon writes the icon and quits: give it alone.");
         if (options.ScreenshotPath is not null && options.QuitAfterSeconds is null)
             options = options with { QuitAfterSeconds = DefaultScreenshotSeconds };
         return options;

@@ -17,6 +17,7 @@ public static class Program
             Console.Out.WriteLine(DesktopOptionsParser.Usage);
             return 0;
         }
+        if (options.WriteIconPath is { } iconPath) return IconWriter.Write(iconPath, Console.Error);
         return DesktopApp.Run(options);
     }
 }

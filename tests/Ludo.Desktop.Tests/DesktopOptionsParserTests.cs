@@ -80,6 +80,17 @@ public class DesktopOptionsParserTests
     }
 
     [Theory]
+    [InlineData("icons/ludo.png", "--write-icon", "icons/ludo.png")]
+    [InlineData("/x=y/ludo.PNG", "--write-icon=/x=y/ludo.PNG")]
+    public void The_icon_is_written_where_asked(string path, params string[] args)
+    {
+        var options = DesktopOptionsParser.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions { WriteIconPath = path }, options);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void Help_is_asked_for(string arg) => Assert.True(DesktopOptionsParser.Parse([arg], out _)!.ShowHelp);
@@ -121,6 +132,11 @@ public class DesktopOptionsParserTests
     [InlineData("--gallery and --demo each show a screen of their own", "--gallery", "--demo", "toolkit")]
     [InlineData("--msaa needs on or off", "--msaa", "4")]
     [InlineData("--msaa needs on or off", "--msaa")]
+    [InlineData("--write-icon needs a file path ending in .png", "--write-icon", "ludo.svg")]
+    [InlineData("--write-icon needs a file path ending in .png", "--write-icon")]
+    [InlineData("--write-icon needs a file path ending in .png", "--write-icon", "--seed", "1")]
+    [InlineData("--write-icon writes the icon and quits: give it alone", "--write-icon", "ludo.png", "--seed", "1")]
+    [InlineData("--write-icon writes the icon and quits: give it alone", "--gallery", "--write-icon=ludo.png")]
     public void Bad_command_lines_are_refused_with_a_clear_reason(string reason, params string[] args)
     {
         var options = DesktopOptionsParser.Parse(args, out var error);

@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace Ludo.Desktop.Tests;
 
-/// <summary>A small PNG reader for the screenshots: 8-bit RGB or RGBA, not interlaced.</summary>
+/// <summary>A small PNG reader for the screenshots and the icon: 8-bit RGB or RGBA, not interlaced.</summary>
 public sealed class PngImage
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
@@ -28,6 +28,9 @@ public sealed class PngImage
             return (rgba[i], rgba[i + 1], rgba[i + 2]);
         }
     }
+
+    /// <summary>The pixel's opacity; 255 everywhere in an RGB file.</summary>
+    public byte AlphaAt(int x, int y) => rgba[(y * Width + x) * 4 + 3];
 
     public static PngImage Load(string path)
     {

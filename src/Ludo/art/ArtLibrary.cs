@@ -128,6 +128,13 @@ public sealed class ArtLibrary
     public Sprite RoundButton(ButtonColour colour) => _roundButtons[colour];
     public Sprite Icon(IconKind kind) => _icons[kind];
 
+    /// <summary>
+    /// The application icon, <see cref="AppIconPainter.Size"/> pixels square. It is painted on its own,
+    /// apart from <see cref="All"/>: the window and the installer want it without the rest of the art, and
+    /// the game never draws it.
+    /// </summary>
+    public static Sprite PaintAppIcon() => AppIconPainter.PaintIcon();
+
     public static ArtLibrary Build()
     {
         var jobs = Jobs().ToArray();

@@ -73,32 +73,37 @@ public static class DiePainter
         }
     }
 
-    /// <summary>A rounded white cube face with a bevel, centred on (cx, cy) with the given half size.</summary>
-    public static void DrawCube(Canvas canvas, float cx, float cy, float half)
+    /// <summary>A rounded white cube face with a bevel, centred on (cx, cy) with the given half size, turned clockwise by the angle.</summary>
+    public static void DrawCube(Canvas canvas, float cx, float cy, float half, float angle = 0f)
     {
-        var body = Shapes.Rect(cx - half, cy - half, 2 * half, 2 * half, half * 0.42f);
+        var body = Turned(Shapes.Rect(cx - half, cy - half, 2 * half, 2 * half, half * 0.42f), angle, cx, cy);
         canvas.Shadow(body, 0, half * 0.07f, half * 0.1f, new Color(0f, 0f, 0f, 0.4f));
         canvas.Fill(body, Paint.Vertical(cy - half, cy + half, LudoPalette.Hex("#E9EDF2"), LudoPalette.Hex("#C3CAD4"), LudoPalette.Hex("#A9B2BF")));
-        var top = Shapes.Rect(cx - half * 0.9f, cy - half * 0.93f, 1.8f * half, 1.74f * half, half * 0.34f);
+        var top = Turned(Shapes.Rect(cx - half * 0.9f, cy - half * 0.93f, 1.8f * half, 1.74f * half, half * 0.34f), angle, cx, cy);
         canvas.Fill(top.Grow(half * 0.03f), Paint.Vertical(cy - half, cy + half, Color.White, LudoPalette.Hex("#D7DDE5")));
         canvas.Fill(top, Paint.Radial(cx - half * 0.3f, cy - half * 0.45f, half * 2.1f, Color.White, LudoPalette.Hex("#F6F8FA"), LudoPalette.Hex("#E4E8EE")));
-        var shine = Shapes.Rect(cx - half * 0.72f, cy - half * 0.84f, half * 0.9f, half * 0.16f, half * 0.08f);
+        var shine = Turned(Shapes.Rect(cx - half * 0.72f, cy - half * 0.84f, half * 0.9f, half * 0.16f, half * 0.08f), angle, cx, cy);
         canvas.Fill(shine, new Color(1f, 1f, 1f, 0.9f));
     }
 
-    public static void DrawPips(Canvas canvas, float cx, float cy, float half, int value)
+    /// <summary>The pips of a value on a face centred on (cx, cy), turned clockwise by the angle with the face.</summary>
+    public static void DrawPips(Canvas canvas, float cx, float cy, float half, int value, float angle = 0f)
     {
         var step = half * 0.52f;
         var radius = value == 1 ? half * 0.22f : half * 0.155f;
+        var (s, c) = MathF.SinCos(angle);
         foreach (var (gx, gy) in PipLayout[value - 1])
         {
-            var px = cx + gx * step;
-            var py = cy + gy * step;
+            var px = cx + gx * step * c - gy * step * s;
+            var py = cy + gx * step * s + gy * step * c;
             canvas.Fill(Shapes.Circle(px, py + radius * 0.12f, radius * 1.08f), new Color(1f, 1f, 1f, 0.9f));
             canvas.Fill(Shapes.Circle(px, py, radius), Paint.Radial(px - radius * 0.35f, py - radius * 0.4f, radius * 1.6f,
                 LudoPalette.Hex("#5A6275"), PipInk, LudoPalette.Hex("#151821")));
         }
     }
+
+    // Unturned shapes stay as they are, so the upright faces keep their exact pixels.
+    private static Shape Turned(Shape shape, float angle, float cx, float cy) => angle == 0f ? shape : shape.Rotate(angle, cx, cy);
 
     /// <summary>A white-gloved hand pointing down at the die; pivot at the fingertip.</summary>
     public static Sprite PaintHint()

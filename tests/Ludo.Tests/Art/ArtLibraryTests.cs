@@ -134,6 +134,29 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         }
     }
 
+    [Fact]
+    public void App_icon_is_a_square_tile_with_soft_edges_painted_the_same_every_time()
+    {
+        var icon = ArtLibrary.PaintAppIcon();
+
+        Assert.Equal((AppIconPainter.Size, AppIconPainter.Size), (icon.Width, icon.Height));
+        Assert.Equal(0f, icon.Image.GetPixel(0, 0).A);
+        Assert.Equal(0f, icon.Image.GetPixel(AppIconPainter.Size - 1, AppIconPainter.Size - 1).A);
+        Assert.Equal(1f, icon.Image.GetPixel(AppIconPainter.Size / 2, AppIconPainter.Size / 2).A);
+        var rim = Enumerable.Range(0, AppIconPainter.Size).Select(x => icon.Image.GetPixel(x, 40).A).ToList();
+        Assert.Contains(rim, a => a is > 0.1f and < 0.9f);
+        Assert.True(icon.Image.Rgba.AsSpan().SequenceEqual(ArtLibrary.PaintAppIcon().Image.Rgba), "the icon differs between paintings");
+    }
+
+    // Each point lies in a yard's coloured margin, beside its white plate.
+    [Theory]
+    [InlineData(0, 29, 190)]
+    [InlineData(1, 29, 63)]
+    [InlineData(2, 227, 63)]
+    [InlineData(3, 227, 190)]
+    public void App_icon_shows_each_yard_in_its_corner(int colour, int x, int y) =>
+        AssertDominant(ArtLibrary.PaintAppIcon().Image.GetPixel(x, y), colour, $"the icon's yard {colour}");
+
     private static void AssertAllDiffer(IReadOnlyList<Sprite> sprites, float threshold)
     {
         for (var a = 0; a < sprites.Count; a++)
