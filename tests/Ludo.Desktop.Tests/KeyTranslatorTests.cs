@@ -40,4 +40,22 @@ public class KeyTranslatorTests
 
         Assert.Equal("Tab", Frame(translator, false, "Tab"));
     }
+
+    [Theory]
+    [InlineData(false, "F11", true)]
+    [InlineData(true, "Enter", true)]
+    [InlineData(false, "LeftAlt Enter", true)]
+    [InlineData(false, "RightAlt KpEnter", true)]
+    [InlineData(false, "Enter", false)]
+    [InlineData(false, "F12", false)]
+    [InlineData(false, "LeftShift Enter", false)]
+    public void F11_and_Enter_with_Alt_held_or_pressed_before_it_are_the_fullscreen_key(bool altHeld, string queued, bool fullscreen)
+    {
+        var translator = new KeyTranslator();
+        translator.BeginFrame(shiftHeld: false, altHeld);
+        var last = false;
+        foreach (var name in queued.Split(' ')) last = translator.IsFullscreenKey(Enum.Parse<KeyboardKey>(name));
+
+        Assert.Equal(fullscreen, last);
+    }
 }

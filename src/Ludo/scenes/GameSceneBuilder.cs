@@ -2,6 +2,7 @@ using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Scenes;
+using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Setup;
 using Ludo.Toolkit;
@@ -75,7 +76,7 @@ public static class GameSceneBuilder
     {
         var layout = managers.AddComponent<MatchLayout>();
         layout.camera = camera;
-        layout.canvas = screenCanvas.RectTransform;
+        layout.scaler = screenCanvas.GetComponent<CanvasScaler>();
         layout.panels = screenCanvas.Transform.Find("PlayerPanels") as RectTransform;
         foreach (var controller in board.playerControllers)
         {

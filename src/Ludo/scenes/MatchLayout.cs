@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Setup;
 
@@ -35,8 +36,8 @@ public sealed class MatchLayout : Component
     public RectTransform? panels;
     public List<RectTransform> profiles = new();
 
-    /// <summary>The canvas the layout measures the window by.</summary>
-    public RectTransform? canvas;
+    /// <summary>The scaler of the panels' canvas: the layout works in its units.</summary>
+    public CanvasScaler? scaler;
 
     public RectTransform? scoreHolder;
     public List<RectTransform> scores = new();
@@ -52,8 +53,10 @@ public sealed class MatchLayout : Component
 
     protected override void LateUpdate()
     {
-        if (canvas is null) return;
-        var size = canvas.SizeDelta;
+        if (scaler is null) return;
+        // The canvas' size in its own units, as the scaler sizes it for this screen.
+        var screen = Loop.Display.ScreenSize;
+        var size = screen / scaler.GetScaleFactor(screen);
         if (size == laidOutFor || !(size.X > 0f) || !(size.Y > 0f)) return;
         laidOutFor = size;
         Apply(size);

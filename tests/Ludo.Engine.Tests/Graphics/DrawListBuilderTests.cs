@@ -196,6 +196,29 @@ public class DrawListBuilderTests
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), text.Color);
     }
 
+    [Theory]
+    // A 720-high screen scales a 1920-high canvas by 0.375: 20 units would be 7.5 px, so 12 px needs 32 units.
+    [InlineData(720f, 20f, 32f)]
+    [InlineData(720f, 46f, 46f)]
+    // At the reference size a canvas unit is a pixel.
+    [InlineData(1920f, 10f, 12f)]
+    [InlineData(1920f, 30f, 30f)]
+    public void A_label_on_a_screen_canvas_is_never_drawn_below_the_smallest_text(float screenHeight, float fontSize, float drawn)
+    {
+        var loop = TestLoop.Create();
+        loop.Display.ScreenSize = new Vector2(screenHeight * 16f / 9f, screenHeight);
+        var canvas = UIScene.CreateCanvas(loop);
+        canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 1f;
+        var label = UIScene.CreateRect(canvas.SceneObject, "label", Vector2.Zero, new Vector2(300f, 80f)).AddComponent<Label>();
+        label.Text = "Pawns";
+        label.FontSize = fontSize;
+
+        var text = Assert.Single(new DrawListBuilder(loop).Build().Commands.ToArray());
+
+        Assert.Equal(drawn, text.FontSize, 0.01f);
+        Assert.Equal(fontSize, label.FontSize);
+    }
+
     [Fact]
     public void The_list_is_rebuilt_in_place_with_the_camera_background_and_shader_globals()
     {

@@ -43,6 +43,20 @@ public sealed class CanvasRatioHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_window_resized_later_is_measured_again()
+    {
+        loop.Display.ScreenSize = new Vector2(1080f, 1920f);
+        var (handler, scaler) = Canvas();
+        loop.Step(1f / 60f);
+
+        loop.Display.ScreenSize = new Vector2(2560f, 1080f);
+        loop.Step(1f / 60f);
+
+        Assert.Equal(2560f / 1080f, handler.currentRatio, 4);
+        Assert.Equal(1f, scaler.MatchWidthOrHeight);
+    }
+
+    [Fact]
     public void The_screen_is_measured_through_the_main_camera_when_the_canvas_has_none()
     {
         loop.Display.ScreenSize = new Vector2(1920f, 1080f);
