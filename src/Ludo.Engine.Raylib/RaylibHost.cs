@@ -10,7 +10,8 @@ namespace Ludo.Engine.Raylib;
 
 /// <summary>
 /// The desktop window and its main loop: poll input, step the loop (which draws through the renderer),
-/// swap. The display is the window's framebuffer, pixel for pixel. F11 and Alt+Enter switch fullscreen. Minimising the window or taking the focus away pauses the app; closing it, or the game asking to
+/// swap. The display is the window's framebuffer, pixel for pixel. F11 and Alt+Enter switch fullscreen.
+/// Minimising the window or taking the focus away pauses the app; closing it, or the game asking to
 /// quit, shuts the loop down. Runs until then, or for a set time when taking a screenshot or benchmarking.
 /// </summary>
 public sealed class RaylibHost : IDisposable
@@ -47,6 +48,7 @@ public sealed class RaylibHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
+        // Any size does while hidden: Show sets the real one once the monitors can be asked.
         var (width, height) = options.Size ?? (960, 540);
         RL.InitWindow(Math.Max(1, width), Math.Max(1, height), options.Title);
         if (!RL.IsWindowReady())
@@ -61,10 +63,6 @@ public sealed class RaylibHost : IDisposable
         return new RaylibHost(options, log);
     }
 
-    /// <summary>The window as the game's display, this frame.</summary>
-    private static WindowCanvas Canvas =>
-        WindowCanvas.Of(new Vector2(RL.GetRenderWidth(), RL.GetRenderHeight()), new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()));
-
     /// <summary>
     /// Makes the renderer for <paramref name="loop"/>, gives the loop its font metrics and the window's
     /// fullscreen switch, and shows the window in its place, remembered among the loop's settings.
@@ -76,7 +74,7 @@ public sealed class RaylibHost : IDisposable
         loop.Display.TextMeasurer = renderer.TextMeasurer;
         loop.Window = window;
         window.Show(new WindowMemory(loop.Preferences, log), options.Size);
-        loop.Display.ScreenSize = Canvas.Size;
+        loop.Display.ScreenSize = WindowCanvas.OfWindow().Size;
         return renderer;
     }
 
@@ -106,8 +104,7 @@ public sealed class RaylibHost : IDisposable
         var endAfter = options.BenchSeconds ?? options.QuitAfterSeconds;
         while (!RL.WindowShouldClose() && !loop.IsQuitRequested)
         {
-            loop.Display.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
-            var canvas = Canvas;
+            var canvas = WindowCanvas.OfWindow();
             loop.Display.ScreenSize = canvas.Size;
             input.Poll(loop.Input, canvas);
             if (input.FullscreenPressed) window.ToggleFullscreen();

@@ -89,9 +89,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void RenderFrame()
     {
         var list = builder.Build();
-        var width = RL.GetRenderWidth();
-        var height = RL.GetRenderHeight();
-        var fit = WindowCanvas.Of(new Vector2(width, height), new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()));
+        var fit = WindowCanvas.OfWindow();
+        var width = (int)fit.Size.X;
+        var height = (int)fit.Size.Y;
         writer.ResetCount();
         CommandCount = 0;
         LastDirtyShare = 0d;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RL = Raylib_cs.Raylib;
 
 namespace Ludo.Engine.Raylib;
 
@@ -17,6 +18,10 @@ public readonly record struct WindowCanvas(Vector2 Size, Vector2 PixelsPerPoint)
         var scale = points.X >= 1f && points.Y >= 1f ? pixels / points : Vector2.One;
         return new WindowCanvas(pixels, scale);
     }
+
+    /// <summary>The open window's canvas this frame.</summary>
+    public static WindowCanvas OfWindow() =>
+        Of(new Vector2(RL.GetRenderWidth(), RL.GetRenderHeight()), new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()));
 
     /// <summary>A minimised window has no area and draws nothing.</summary>
     public bool IsEmpty => !(Size.X >= 1f) || !(Size.Y >= 1f);

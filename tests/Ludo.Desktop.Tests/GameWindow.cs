@@ -26,13 +26,14 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>A window of <see cref="TestSize"/>, unless <paramref name="args"/> ask for another size.</summary>
     public GameWindow(DesktopRun run, string display, params string[] args)
-        : this(run, display, args.Contains("--size") ? args : [.. args, "--size", TestSize], fitted: false)
+        : this(run, display, args, sizeForTests: true)
     {
     }
 
-    private GameWindow(DesktopRun run, string display, string[] args, bool fitted)
+    /// <param name="sizeForTests">Give the window <see cref="TestSize"/> unless <paramref name="args"/> choose a size; else the game sizes it.</param>
+    private GameWindow(DesktopRun run, string display, string[] args, bool sizeForTests)
     {
-        Fitted = fitted;
+        if (sizeForTests && !args.Contains("--size")) args = [.. args, "--size", TestSize];
         this.run = run;
         this.display = display;
         process = run.Start(display, DesktopRun.Sound.NoDevice, [.. args, "--state-log", "--data-dir", run.DataDir]);
@@ -48,10 +49,7 @@ public sealed class GameWindow : IDisposable
     public const string TestSize = "540x960";
 
     /// <summary>A window that opens the way a person's first start does, sized by the game to the screen.</summary>
-    public static GameWindow FittedToScreen(DesktopRun run, string display, params string[] args) => new(run, display, args, fitted: true);
-
-    /// <summary>Whether the game chose the window's size.</summary>
-    public bool Fitted { get; }
+    public static GameWindow FittedToScreen(DesktopRun run, string display, params string[] args) => new(run, display, args, sizeForTests: false);
 
     /// <summary>Moves and resizes the window from outside, as a window manager does when a person drags it.</summary>
     public void Move(WindowRect to)
@@ -143,7 +141,11 @@ public sealed class GameWindow : IDisposable
     public void Click(Vector2 canvasPoint)
     {
         // A scene with no state lines (the toolkit demo) has the window's size as its display.
-        if (displaySize.Y <= 0f) displaySize = new Vector2(Geometry().Width, Geometry().Height);
+        if (displaySize.Y <= 0f)
+        {
+            var geometry = Geometry();
+            displaySize = new Vector2(geometry.Width, geometry.Height);
+        }
         var window = new Vector2(canvasPoint.X, displaySize.Y - canvasPoint.Y);
         XdoTool("mousemove", "--window", windowId, ((int)window.X).ToString(), ((int)window.Y).ToString(), "click", "1");
     }

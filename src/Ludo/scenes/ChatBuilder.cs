@@ -14,7 +14,8 @@ namespace Ludo.Scenes;
 /// beside every player panel, and the person's emoji panel. The bubbles belong to their panels, so they
 /// follow them to every corner, above the panel on its side towards the middle. The panel and its open
 /// and close buttons belong to the in-match view, so they show and take the keyboard focus with it;
-/// the open button sits in the top bar between back and settings, and the panel opens over the board.
+/// the open button sits in the top bar between back and settings, and the panel opens over the board
+/// (in a wide window the match's layout moves both beside settings and the board).
 /// </summary>
 public static class ChatBuilder
 {

@@ -1,4 +1,5 @@
 using Ludo.Art;
+using Ludo.Chat;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Scenes;
@@ -6,6 +7,7 @@ using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Setup;
 using Ludo.Toolkit;
+using Ludo.UI;
 
 namespace Ludo.Scenes;
 
@@ -77,20 +79,23 @@ public static class GameSceneBuilder
         var layout = managers.AddComponent<MatchLayout>();
         layout.camera = camera;
         layout.scaler = screenCanvas.GetComponent<CanvasScaler>();
-        layout.panels = screenCanvas.Transform.Find("PlayerPanels") as RectTransform;
         foreach (var controller in board.playerControllers)
         {
+            // Each controller sits on its colour's object in the panels' holder.
+            layout.panels ??= controller.Transform.Parent as RectTransform;
             if (controller.profileHolderRect is { } profile) layout.profiles.Add(profile);
         }
-        layout.scoreHolder = screenCanvas.Transform.Find("ProgressionTexts") as RectTransform;
         foreach (var entry in board.playerProgression)
         {
-            if (entry.progressionText is { } text) layout.scores.Add(text.RectTransform);
+            if (entry.progressionText is not { } text) continue;
+            layout.scoreHolder ??= text.Transform.Parent as RectTransform;
+            layout.scores.Add(text.RectTransform);
         }
-        layout.keyHint = screenCanvas.Transform.Find("KeyHint") as RectTransform;
+        layout.keyHint = managers.GetComponent<KeyboardPlay>()?.hintLabel?.RectTransform;
         var scene = managers.Scene;
-        layout.getSix = scene.FindObject("GetSixButton")?.RectTransform;
-        layout.chatButton = scene.FindObject("ChatButton")?.RectTransform;
-        layout.chatCard = scene.FindObject("EmojiPanel")?.RectTransform;
+        layout.getSix = scene.FindComponent<UIGameplayView>()?.getSixButton?.SceneObject.RectTransform;
+        var chat = scene.FindComponent<EmojiPanelControl>();
+        layout.chatButton = chat?.buttonShow?.RectTransform;
+        layout.chatCard = chat?.SceneObject.RectTransform;
     }
 }

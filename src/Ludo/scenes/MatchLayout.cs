@@ -16,19 +16,16 @@ namespace Ludo.Scenes;
 /// </summary>
 public sealed class MatchLayout : Component
 {
-    /// <summary>The board and its frame, in world units.</summary>
-    public const float BoardWorldSize = BoardLayout.WorldSize;
-
     /// <summary>The share of a wide window's height the board takes.</summary>
     public const float WideBoardShare = 0.88f;
 
     /// <summary>Half a panel's width, the gap between it and the board, and the least room left at the window's side.</summary>
-    public const float PanelHalfWidth = 230f;
+    public static readonly float PanelHalfWidth = PlayerPanelsBuilder.PanelSize.X / 2f;
     public const float PanelGap = 40f;
     public const float SideMargin = 30f;
 
     /// <summary>Half a panel's height plus the room of the name over or under it.</summary>
-    public const float PanelReach = 95f + 70f;
+    public static readonly float PanelReach = PlayerPanelsBuilder.PanelSize.Y / 2f + 70f;
 
     public Camera? camera;
 
@@ -64,7 +61,7 @@ public sealed class MatchLayout : Component
 
     /// <summary>The board's height in canvas units for each layout of a canvas of <paramref name="size"/>.</summary>
     public static (float Tall, float Wide) BoardHeights(Vector2 size) =>
-        (size.Y * BoardWorldSize / (2f * GameSceneBuilder.CameraSize),
+        (size.Y * BoardLayout.WorldSize / (2f * GameSceneBuilder.CameraSize),
          MathF.Min(size.Y * WideBoardShare, size.X - 2f * (2f * PanelHalfWidth + PanelGap + SideMargin)));
 
     private void Apply(Vector2 size)
@@ -89,7 +86,7 @@ public sealed class MatchLayout : Component
         var bottomBar = -topY + PlayerPanelsBuilder.ScoreY;
         var scoreStretch = new Vector2((panelX + PlayerPanelsBuilder.ScoreX) / BoardTypeSelect.ProgressionTextX,
             (topBar - bottomBar) / (2f * BoardTypeSelect.ProgressionTextY));
-        Place(BoardWorldSize * size.Y / (2f * wide), stretch, offsetY, scoreStretch, (topBar + bottomBar) / 2f);
+        Place(BoardLayout.WorldSize * size.Y / (2f * wide), stretch, offsetY, scoreStretch, (topBar + bottomBar) / 2f);
         // Over the person's panel (the board turns the person to the bottom left), on its outer side.
         Move(getSix, new Vector2(-panelX - PlayerPanelsBuilder.PanelX / 4f, -topY + PanelReach + 110f));
         Move(keyHint, new Vector2(0f, -size.Y / 2f + (size.Y - wide) / 4f));

@@ -10,8 +10,9 @@ using Ludo.Setup;
 namespace Ludo.Scenes;
 
 /// <summary>
-/// Builds the four player panels with their dice on a screen canvas (1080 x 1920 units), one at each
-/// colour's corner above or below the board: picture and frame in the middle, the name over or under
+/// Builds the four player panels with their dice on a screen canvas, laid out for 1080 x 1920 units, one at
+/// each colour's corner above or below the board (<see cref="MatchLayout"/> moves the corners beside the
+/// board in a wide window): picture and frame in the middle, the name over or under
 /// them, the die slot on the side towards the middle of the screen, the score in the white bar on the
 /// outer side, and the turn indicator. The panel is symmetric but for the die and the score, so it
 /// reads right in every corner the board's turning sends it to.
@@ -23,7 +24,7 @@ public static class PlayerPanelsBuilder
     /// <summary>The die's distance from the panel's middle: just clear of the picture's frame.</summary>
     private const float DieX = 152f;
 
-    private static readonly Vector2 PanelSize = new(460f, 190f);
+    public static readonly Vector2 PanelSize = new(460f, 190f);
     private static readonly Vector2 FrameSize = new(160f, 160f);
     private static readonly Vector2 PictureSize = new(130f, 130f);
     private static readonly Vector2 HolderSize = new(140f, 140f);

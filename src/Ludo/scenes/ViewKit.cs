@@ -12,7 +12,8 @@ namespace Ludo.Scenes;
 /// <summary>
 /// The building blocks every screen is made of, so that all views share one look: the views' canvas,
 /// a view with its fading group and moving content, panels, pill and round buttons with press
-/// feedback, and texts. Positions are canvas units from the parent's middle (the canvas is 1080 x 1920).
+/// feedback, and texts. Positions are canvas units from the parent's middle (the canvas is laid out for
+/// 1080 x 1920; a wider window widens it, a taller one heightens it).
 /// Without art (headless) pictures stay empty and everything else is built the same.
 /// </summary>
 public static class ViewKit
