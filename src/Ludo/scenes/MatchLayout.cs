@@ -27,6 +27,9 @@ public sealed class MatchLayout : Component
     /// <summary>Half a panel's height plus the room of the name over or under it.</summary>
     public static readonly float PanelReach = PlayerPanelsBuilder.PanelSize.Y / 2f + 70f;
 
+    /// <summary>The emoji panel is never shrunk below this, so its faces stay easy to hit.</summary>
+    public const float MinChatCardScale = 0.7f;
+
     public Camera? camera;
 
     /// <summary>Holds the four panels; each panel is a child of a child of it.</summary>
@@ -75,6 +78,7 @@ public sealed class MatchLayout : Component
             Move(keyHint, new Vector2(0f, KeyboardPlayBuilder.HintY));
             Move(chatButton, new Vector2(0f, GameplayViewBuilder.TopBarY));
             Move(chatCard, Vector2.Zero);
+            if (chatCard is not null) chatCard.LocalScale = Vector3.One;
             return;
         }
         var half = wide / 2f;
@@ -92,7 +96,11 @@ public sealed class MatchLayout : Component
         Move(keyHint, new Vector2(0f, -size.Y / 2f + (size.Y - wide) / 4f));
         // The chat button joins settings in the top right corner, its panel opens beside the board.
         Move(chatButton, new Vector2(size.X / 2f - GameplayViewBuilder.CornerInset - GameplayViewBuilder.TopButtonSize - PanelGap, GameplayViewBuilder.TopBarY));
-        Move(chatCard, new Vector2(MathF.Max(0f, size.X / 2f - SideMargin - ChatBuilder.CardSize.X / 2f), 0f));
+        // The emoji panel shrinks, down to a readable size, to fit the room beside the board.
+        var room = size.X / 2f - half - PanelGap - SideMargin;
+        var cardScale = Math.Clamp(room / ChatBuilder.CardSize.X, MinChatCardScale, 1f);
+        Move(chatCard, new Vector2(MathF.Max(0f, size.X / 2f - SideMargin - ChatBuilder.CardSize.X * cardScale / 2f), 0f));
+        if (chatCard is not null) chatCard.LocalScale = new Vector3(cardScale, cardScale, 1f);
     }
 
     private void Place(float cameraSize, Vector2 stretch, float offsetY, Vector2 scoreStretch, float scoreY)

@@ -43,6 +43,11 @@ public sealed class MatchLayoutTests : IDisposable
             Assert.True(MathF.Abs(x) + MatchLayout.PanelHalfWidth * scale <= width / 2f, $"{controller.playerType}'s panel at {x} leaves the screen");
             Assert.True(MathF.Abs(y) + MatchLayout.PanelReach * scale <= height / 2f, $"{controller.playerType}'s panel at {y} leaves the screen");
         }
+        // The emoji panel opens beside the board, on the screen.
+        var card = layout.chatCard!;
+        var cardHalf = ChatBuilder.CardSize.X * card.LocalScale.X / 2f * scale;
+        Assert.True(card.AnchoredPosition.X * scale - cardHalf >= boardHalf, "the emoji panel covers the board");
+        Assert.True(card.AnchoredPosition.X * scale + cardHalf <= width / 2f, "the emoji panel leaves the screen");
     }
 
     [Fact]
