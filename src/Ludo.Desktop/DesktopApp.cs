@@ -3,8 +3,13 @@ using Ludo.Art.Sound;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Raylib;
+using Ludo.Engine.Raylib.Audio;
+using Ludo.Engine.Raylib.Drawing;
+using Ludo.Engine.Raylib.Text;
+using Ludo.Engine.Raylib.Window;
 using Ludo.Engine.Storage;
 using Ludo.Services;
+using Ludo.Services.Notifications;
 
 namespace Ludo.Desktop;
 

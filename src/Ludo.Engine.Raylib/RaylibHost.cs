@@ -3,6 +3,11 @@ using System.Numerics;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
+using Ludo.Engine.Raylib.Bench;
+using Ludo.Engine.Raylib.Drawing;
+using Ludo.Engine.Raylib.Input;
+using Ludo.Engine.Raylib.Text;
+using Ludo.Engine.Raylib.Window;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Ludo.Engine.Raylib;
+using Ludo.Engine.Raylib.Bench;
+using Ludo.Engine.Raylib.Window;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

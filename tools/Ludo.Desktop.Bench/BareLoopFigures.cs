@@ -1,4 +1,5 @@
 using Ludo.Engine.Raylib;
+using Ludo.Engine.Raylib.Bench;
 
 namespace Ludo.Desktop.Bench;
 

@@ -1,6 +1,7 @@
 using Ludo.Chat;
 using Ludo.Engine.Core;
 using Ludo.Services;
+using Ludo.Services.Ads;
 using Ludo.Setup;
 using Ludo.Toolkit;
 using Ludo.UI;

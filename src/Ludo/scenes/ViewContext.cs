@@ -1,6 +1,7 @@
 using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Scenes;
+using Ludo.Game;
 using Ludo.Setup;
 using Ludo.UI;
 

@@ -1,8 +1,9 @@
 using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
-using Ludo.Engine.UI;
 using Ludo.Engine.Scenes;
+using Ludo.Engine.UI;
+using Ludo.Game;
 using Ludo.Setup;
 using Ludo.UI;
 

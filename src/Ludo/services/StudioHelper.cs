@@ -1,4 +1,9 @@
 using System.Diagnostics;
+using Ludo.Services.Ads;
+using Ludo.Services.Analytics;
+using Ludo.Services.Notifications;
+using Ludo.Services.Progression;
+using Ludo.Services.Remote;
 
 namespace Ludo.Services;
 

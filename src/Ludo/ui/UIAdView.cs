@@ -4,6 +4,7 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
 using Ludo.Services;
+using Ludo.Services.Ads;
 
 namespace Ludo.UI;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Services;
+using Ludo.Services.Ads;
 
 namespace Ludo.UI;
 

@@ -1,5 +1,6 @@
 using Ludo.Game;
 using Ludo.Services;
+using Ludo.Services.Ads;
 using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.Game;

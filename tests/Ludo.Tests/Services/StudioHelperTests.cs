@@ -1,4 +1,7 @@
 using Ludo.Services;
+using Ludo.Services.Ads;
+using Ludo.Services.Analytics;
+using Ludo.Services.Progression;
 
 namespace Ludo.Tests.Services;
 

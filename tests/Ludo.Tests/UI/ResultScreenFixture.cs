@@ -4,6 +4,7 @@ using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Services;
+using Ludo.Services.Ads;
 using Ludo.Setup;
 using Ludo.Tests.Game;
 using Ludo.Toolkit;

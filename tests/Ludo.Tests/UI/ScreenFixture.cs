@@ -4,8 +4,10 @@ using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Scenes;
 using Ludo.Services;
+using Ludo.Services.Ads;
 using Ludo.Tests.Game;
 using Ludo.Tests.Services;
+using Ludo.Tests.Services.Ads;
 using Ludo.UI;
 using MatchType = Ludo.Game.MatchType;
 

@@ -1,0 +1,269 @@
+using System.Numerics;
+using Ludo.Engine.Core;
+using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Graphics;
+using Ludo.Engine.Hosting;
+using Ludo.Engine.Raylib.Text;
+using Ludo.Engine.Raylib.Window;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using EngineColor = Ludo.Engine.Graphics.Color;
+
+namespace Ludo.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Draws the loop's draw list into the window, whose framebuffer is the display pixel for pixel: cleared
+/// to the list's background, then every command in order. Everything is drawn with
+/// premultiplied alpha. PERF: frames are drawn into a picture of the window kept from frame to frame, and
+/// only where they differ from the last one (<see cref="FrameDiff"/>): on a waiting board that is the
+/// bouncing hint alone, where a full redraw would fill the whole window several times over. The picture
+/// is then copied to the window. The host opens the frame (BeginDrawing) and closes it; this flushes
+/// Raylib's batch before returning, so the time of a step includes issuing the draw calls.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly DrawListBuilder builder;
+    private readonly TextureCache textures;
+    private readonly FontSet fonts;
+    private readonly EffectShaders effects;
+    private readonly QuadWriter writer = new();
+    private readonly SpriteDrawer sprites;
+    private readonly TextDrawer text;
+    private readonly Texture2D softDot;
+    private readonly FrameDiff diff = new();
+    private readonly FrameDiff.Measure measure;
+    private RenderTexture2D picture;
+    private WindowCanvas canvas;
+    private EngineColor background;
+    private RectangleF canvasClip;
+    private bool scissorOn;
+    private WindowRect scissor;
+
+    /// <summary>
+    /// Needs an open window: it loads the fonts and the particle dot at once. Sprites' textures come from
+    /// <paramref name="preparedTextures"/> where their pictures were made ready ahead, else are made on first use.
+    /// </summary>
+    public RaylibRenderer(GameLoop loop, FontFiles fontFiles, PreparedTextures preparedTextures)
+    {
+        builder = new DrawListBuilder(loop);
+        textures = new TextureCache(preparedTextures, loop.Log);
+        fonts = new FontSet(fontFiles, loop.Log);
+        effects = new EffectShaders(loop.Log);
+        sprites = new SpriteDrawer(writer);
+        text = new TextDrawer(fonts, writer);
+        softDot = TexturePixels.FromStraightRgba(SoftDot.Make(64)).Upload();
+        TextMeasurer = new RaylibTextMeasurer(fonts.Regular);
+        // PERF: made once; a method group passed each frame would be a new delegate each frame.
+        measure = MeasureCommand;
+    }
+
+    /// <summary>Metrics of the font this renderer draws with; the host gives it to the loop's display.</summary>
+    public ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>Commands drawn in the last frame.</summary>
+    public int CommandCount { get; private set; }
+
+    /// <summary>Quads (glyphs, slices and triangles included) written in the last frame.</summary>
+    public int QuadCount => writer.QuadCount;
+
+    /// <summary>Sprite textures held.</summary>
+    public int TextureCount => textures.Count;
+
+    /// <summary>Milliseconds the last <see cref="Render"/> took: building the draw list and issuing its draw calls.</summary>
+    public double LastRenderMs { get; private set; }
+
+    /// <summary>The share of the window the last frame redrew, 0 to 1.</summary>
+    public double LastDirtyShare { get; private set; }
+
+    public void Render(GameLoop loop)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            RenderFrame();
+        }
+        finally
+        {
+            LastRenderMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+    }
+
+    private void RenderFrame()
+    {
+        var list = builder.Build();
+        var fit = WindowCanvas.OfWindow();
+        var width = (int)fit.Size.X;
+        var height = (int)fit.Size.Y;
+        writer.ResetCount();
+        CommandCount = 0;
+        LastDirtyShare = 0d;
+        if (fit.IsEmpty)
+        {
+            textures.EndFrame();
+            return;
+        }
+        if (picture.Texture.Width != width || picture.Texture.Height != height)
+        {
+            if (picture.Id != 0) RL.UnloadRenderTexture(picture);
+            picture = LoadPicture(width, height);
+            diff.Forget();
+        }
+        var backgroundNow = list.BackgroundColor with { A = 1f };
+        if (fit != canvas || backgroundNow != background) diff.Forget();
+        canvas = fit;
+        background = backgroundNow;
+        // The commands were placed for the display size of their frame; nothing is drawn beyond it.
+        canvasClip = new RectangleF(0f, 0f, MathF.Min(list.ScreenSize.X, width), MathF.Min(list.ScreenSize.Y, height));
+
+        var commands = list.Commands;
+        var window = new WindowRect(0, 0, width, height);
+        var dirty = diff.Compare(commands, measure, window);
+        if (!dirty.IsEmpty) Redraw(commands, list.ShaderGlobals, dirty);
+        CommandCount = commands.Length;
+        LastDirtyShare = (double)dirty.Area / window.Area;
+        Present(width, height);
+        textures.EndFrame();
+    }
+
+    /// <summary>Redraws <paramref name="dirty"/> of the kept picture: background, then every command that meets it, clipped to it.</summary>
+    private void Redraw(ReadOnlySpan<DrawCommand> commands, ShaderValues? globals, WindowRect dirty)
+    {
+        RL.BeginTextureMode(picture);
+        // Mirrored transforms flip the winding; nothing here has a back face worth culling.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        SetScissor(dirty);
+        RL.ClearBackground(ToRaylib(background));
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (diff.BoundsOf(i).Overlaps(dirty)) Draw(commands[i], globals, ClipOf(commands[i]).Intersect(dirty));
+        }
+        EndScissor();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        RL.EndTextureMode();
+    }
+
+    /// <summary>
+    /// A framebuffer with a colour texture alone. Raylib's render textures carry a depth buffer too, which
+    /// nothing here tests against but every clear would fill: 2 MB for a 540 × 960 window.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadPicture(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
+
+    /// <summary>Copies the kept picture to the window as it is.</summary>
+    private void Present(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        RawGl.CopyToWindow(picture.Id, width, height);
+    }
+
+    public void Dispose()
+    {
+        if (picture.Id != 0) RL.UnloadRenderTexture(picture);
+        textures.Dispose();
+        fonts.Dispose();
+        effects.Dispose();
+        RL.UnloadTexture(softDot);
+    }
+
+    private void Draw(in DrawCommand command, ShaderValues? globals, WindowRect clip)
+    {
+        if (clip.IsEmpty) return;
+        SetScissor(clip);
+        writer.SetColor(command.Color);
+        var effect = command.Material is { } material && command.Kind != DrawKind.Text ? effects.Get(material.ShaderName) : null;
+        if (effect is not null)
+        {
+            RL.BeginShaderMode(effect.Shader);
+            effect.Apply(command.Material!, globals, command.Rect);
+        }
+        Emit(command);
+        // Each effect draw is flushed on its own: the next one may set other values on the same shader.
+        if (effect is not null) RL.EndShaderMode();
+    }
+
+    /// <summary>The command's quads, to be drawn or measured.</summary>
+    private void Emit(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Sprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
+                sprites.DrawStretched(command, texture, canvas);
+                break;
+            case DrawKind.SlicedSprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
+                sprites.DrawSliced(command, texture, sprite.Width, sprite.Height, canvas);
+                break;
+            case DrawKind.FilledSprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
+                sprites.DrawFilled(command, texture, canvas);
+                break;
+            case DrawKind.Particle when command.Sprite is null:
+                sprites.DrawStretched(command, softDot.Id, canvas);
+                break;
+            case DrawKind.Particle when command.Sprite is { } dot && textures.TryGet(dot, out var texture):
+                sprites.DrawStretched(command, texture, canvas);
+                break;
+            case DrawKind.Rect:
+                sprites.DrawStretched(command, Rlgl.GetTextureIdDefault(), canvas);
+                break;
+            case DrawKind.Text:
+                text.Draw(command, canvas);
+                break;
+        }
+    }
+
+    /// <summary>The window pixels a command draws on: where its quads fall, within its clip.</summary>
+    private WindowRect MeasureCommand(in DrawCommand command)
+    {
+        writer.BeginMeasure();
+        Emit(command);
+        return writer.EndMeasure().Intersect(ClipOf(command));
+    }
+
+    /// <summary>The command's clip (the canvas at most) in whole window pixels, as the scissor takes it.</summary>
+    private WindowRect ClipOf(in DrawCommand command)
+    {
+        var clip = command.HasClip ? Intersect(command.Clip, canvasClip) : canvasClip;
+        var topLeft = canvas.CanvasToPixel(new Vector2(clip.X, clip.YMax));
+        var bottomRight = canvas.CanvasToPixel(new Vector2(clip.XMax, clip.Y));
+        return new WindowRect((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(bottomRight.X), (int)MathF.Round(bottomRight.Y));
+    }
+
+    private void SetScissor(WindowRect clip)
+    {
+        if (scissorOn && clip == scissor) return;
+        EndScissor();
+        scissorOn = true;
+        scissor = clip;
+        RL.BeginScissorMode(clip.Left, clip.Top, clip.Width, clip.Height);
+    }
+
+    private void EndScissor()
+    {
+        if (!scissorOn) return;
+        RL.EndScissorMode();
+        scissorOn = false;
+    }
+
+    private static RectangleF Intersect(RectangleF a, RectangleF b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        return new RectangleF(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
+    }
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c) =>
+        new((byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+            (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+}

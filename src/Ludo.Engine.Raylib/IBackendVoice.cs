@@ -1,9 +1,0 @@
-using Ludo.Engine.Audio;
-
-namespace Ludo.Engine.Raylib;
-
-/// <summary>A voice of this backend: the backend calls <see cref="Update"/> once a frame.</summary>
-internal interface IBackendVoice : IAudioVoice
-{
-    void Update();
-}

@@ -1,4 +1,0 @@
-namespace Ludo.Engine.Raylib;
-
-/// <summary>One laid-out line: a stretch of the text (UTF-16 indices) and its width.</summary>
-public readonly record struct TextLine(int Start, int Length, float Width);

@@ -1,7 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>The remote ads-interval record; its JSON nests the numbers under "remoteAdsIntervalData".</summary>
-public sealed class AdsInterval
-{
-    public RemoteAdsIntervalData remoteAdsIntervalData = new();
-}

@@ -1,7 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>Placements travel as free text; this only names the empty one.</summary>
-public enum AdsPlacement
-{
-    NONE = 0,
-}

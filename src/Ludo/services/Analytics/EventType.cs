@@ -1,0 +1,12 @@
+namespace Ludo.Services.Analytics;
+
+/// <summary>The kind of an analytics event.</summary>
+public enum EventType
+{
+    Undefined = 0,
+    Game = 1,
+    Ad = 2,
+    Level = 3,
+    IAP = 4,
+    Debug = 5,
+}

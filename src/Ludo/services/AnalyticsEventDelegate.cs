@@ -1,4 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>An analytics sink: takes every event the facade logs.</summary>
-public delegate void AnalyticsEventDelegate(AnalyticsGameEvent gameEvent);

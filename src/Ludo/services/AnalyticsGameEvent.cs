@@ -1,8 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>The event every producer logs; <see cref="levelEventType"/> marks the level events.</summary>
-public class AnalyticsGameEvent : AnalyticsEventBase
-{
-    public GameEventType gameEventType;
-    public LevelEventType levelEventType;
-}

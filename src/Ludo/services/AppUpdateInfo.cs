@@ -1,7 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>The store's answer about the app's version.</summary>
-public sealed class AppUpdateInfo
-{
-    public bool updateAvailable;
-}

@@ -1,7 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>How the store's immediate (full-screen, blocking) update runs.</summary>
-public sealed class AppUpdateOptions
-{
-    public bool allowAssetPackDeletion;
-}

@@ -1,8 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>The screen edge a banner sits on.</summary>
-public enum BannerPosition
-{
-    TOP = 0,
-    BOTTOM = 1,
-}

@@ -1,8 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>What the app-analytics service found when it checked what it needs to run.</summary>
-public enum DependencyStatus
-{
-    Available = 0,
-    Unavailable = 1,
-}

@@ -1,7 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>Shows a due notification on the device.</summary>
-public interface INotificationPresenter
-{
-    void Present(string title, string text);
-}

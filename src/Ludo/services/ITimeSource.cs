@@ -1,7 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>The device's wall clock, local time; tests give one they set by hand.</summary>
-public interface ITimeSource
-{
-    DateTime Now { get; }
-}

@@ -1,9 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>The states of a level the game-analytics service records.</summary>
-public enum ProgressionStatus
-{
-    Start = 0,
-    Complete = 1,
-    Fail = 2,
-}

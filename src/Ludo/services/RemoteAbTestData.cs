@@ -1,7 +1,0 @@
-namespace Ludo.Services;
-
-/// <summary>An A/B test flag the server can set.</summary>
-public sealed class RemoteAbTestData
-{
-    public bool isSawActive;
-}

@@ -1,0 +1,44 @@
+using Ludo.Engine.Diagnostics;
+using Ludo.Services;
+using Ludo.Services.Ads;
+
+namespace Ludo.Tests.Services.Ads;
+
+public sealed class AdNetworkSettingsTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "ludo-ads-" + Guid.NewGuid().ToString("N"));
+
+    public AdNetworkSettingsTests() => Directory.CreateDirectory(folder);
+
+    [Theory]
+    [InlineData(null, null, null, null, null, false, false)]
+    [InlineData("envkey123", null, null, null, "envkey123", false, false)]
+    [InlineData(null, null, "{\"appKey\": \"filekey12\", \"fail\": \"show\"}", null, "filekey12", false, true)]
+    [InlineData("envkey123", "load", "{\"appKey\": \"filekey12\", \"fail\": \"show\"}", null, "envkey123", true, false)]
+    [InlineData(null, "LOAD, show", null, null, null, true, true)]
+    [InlineData(null, null, "not json", "ads.json could not be read (JsonReaderException); the ad settings are left unset", null, false, false)]
+    public void The_settings_come_from_the_environment_first_then_the_data_folder(string? envKey, string? envFail, string? file,
+        string? error, string? key, bool failLoads, bool failShows)
+    {
+        if (file is not null) File.WriteAllText(Path.Combine(folder, AdNetworkSettings.FileName), file);
+        var env = new Dictionary<string, string?> { [AdNetworkSettings.AppKeyVariable] = envKey, [AdNetworkSettings.FailVariable] = envFail };
+        var log = new DevLog(false);
+        var errors = new List<string>();
+        log.LineWritten += line => errors.Add(line.Message);
+
+        var settings = AdNetworkSettings.Read(folder, log, name => env.GetValueOrDefault(name));
+
+        Assert.Equal(key, settings.AppKey);
+        Assert.Equal(failLoads, settings.FailLoads);
+        Assert.Equal(failShows, settings.FailShows);
+        Assert.Equal(error is null ? [] : [error], errors);
+    }
+
+    [Theory]
+    [InlineData("k9x2m4q7z", "k9****(9)")]
+    [InlineData("abcd", "****(4)")]
+    public void A_masked_key_shows_only_its_start_and_length(string key, string masked) =>
+        Assert.Equal(masked, AdNetworkSettings.Mask(key));
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using Ludo.Engine.Input;
+using Ludo.Game;
+using Ludo.Services;
+using Ludo.Services.Ads;
+using Ludo.Services.Remote;
+using Ludo.Tests.Game;
+using Ludo.UI;
+
+namespace Ludo.Tests.Services.Ads;
+
+/// <summary>The get-six control through the game scene's own ad system, local network and overlay, by pointer and keys.</summary>
+[Collection("Service hub")]
+public sealed class GetSixAdTests
+{
+    [Fact]
+    public void A_rewarded_ad_watched_to_the_end_and_closed_by_keyboard_rolls_a_six()
+    {
+        using var fx = StartMatch(out var overlay);
+        var keyboard = fx.Scene.FindComponent<ViewKeyboard>()!;
+
+        fx.Click(UIGameplayView.Instance!.getSixButton!.SceneObject.RectTransform);
+        Assert.True(Until(fx, () => overlay.IsShowingAd));
+        Assert.Same(overlay, fx.Views.TopView());
+        Assert.Equal(0f, fx.Loop.Time.TimeScale);
+        Press(fx, Key.Tab);
+        Assert.Same(overlay.closeButton, keyboard.Focused);
+
+        fx.Run(10.1f);
+        Assert.True(Until(fx, () => fx.Dice.NextDiceSix || fx.Dice.diceNumber == 6));
+        Press(fx, Key.Enter);
+
+        Assert.False(overlay.IsShowingAd);
+        Assert.True(fx.RunUntil(fx.DieStopped));
+        Assert.Equal(6, fx.Dice.diceNumber);
+        Assert.Equal(2, fx.Game.totalSix);
+        Assert.Equal(1f, fx.Loop.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_rewarded_ad_early_for_nothing()
+    {
+        using var fx = StartMatch(out var overlay);
+
+        fx.Click(UIGameplayView.Instance!.getSixButton!.SceneObject.RectTransform);
+        Assert.True(Until(fx, () => overlay.IsShowingAd));
+        fx.Run(5f);
+        fx.Loop.Input.Back();
+        fx.Run(0.4f);
+        Assert.True(Until(fx, () => fx.Loop.Dispatcher.PendingCount == 0));
+        fx.Run(1f);
+
+        Assert.False(overlay.IsShowingAd);
+        Assert.Equal(3, fx.Game.totalSix);
+        Assert.True(fx.PersonAskedToRoll());
+        Assert.False(UIGameplayView.Instance.getSixButton.Interactable);
+        Assert.DoesNotContain(fx.Views.FindView(UIViewType.ExitPrompt)!, fx.Views.UIViews.Where(v => v.IsShown));
+    }
+
+    /// <summary>A computer match with red, the person, to roll, and the game's ad network started with a key and instant loads.</summary>
+    private static GameFixture StartMatch(out UIAdView overlay)
+    {
+        var fx = new GameFixture(beforeLoad: loop =>
+            File.WriteAllText(Path.Combine(loop.DataFolder, AdNetworkSettings.FileName), $"{{\"appKey\": \"{AdsRig.AppKey}\"}}"));
+        var adapter = fx.Scene.FindComponent<MediationAdsManager>()!;
+        var network = (LocalAdNetwork)adapter.adNetwork!;
+        network.MinLoadSeconds = 0f;
+        network.MaxLoadSeconds = 0f;
+        StudioHelper.OnRemoteAdsDataLoad?.Invoke(new AdsData { remoteAdsData = new RemoteAdsData() });
+        Assert.True(Until(fx, () => adapter._isRewardedAds.isAdsLoaded));
+        fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
+        Assert.True(fx.RunUntil(fx.PersonAskedToRoll));
+        overlay = fx.Scene.FindComponent<UIAdView>()!;
+        return fx;
+    }
+
+    /// <summary>Steps frame by frame, giving the network's thread real time, until the condition holds.</summary>
+    private static bool Until(GameFixture fx, Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(10)) return false;
+            fx.Loop.Step(GameFixture.Frame);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    private static void Press(GameFixture fx, Key key)
+    {
+        fx.Loop.Input.KeyPress(key);
+        fx.Run(0.4f);
+    }
+}
