@@ -45,7 +45,6 @@ public sealed class AIManager : Component
 
     public void DicePlay()
     {
-        DiceManager.Instance.isDiceClickable = true;
         DiceManager.Instance.DiceClick();
     }
 

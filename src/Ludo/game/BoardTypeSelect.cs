@@ -87,6 +87,13 @@ public sealed class BoardTypeSelect : Component
         GameManager.Instance.UpdatePlayerScore(player, score);
     }
 
+    /// <summary>Saves the score a decided move gives; the panel shows it with <see cref="SetScore"/> when the move has been shown.</summary>
+    public void SaveScore(PlayerDataType player, int pawStep)
+    {
+        if (Find(player) is null) return;
+        GameManager.Instance.UpdatePlayerScore(player, GetScoreOfType(player) + pawStep);
+    }
+
     public void SetScoreText(PlayerDataType playerType, int score)
     {
         var entry = Find(playerType);

@@ -54,9 +54,7 @@ public sealed class Dice : Component
         DiceRotateDefault();
         Loop.Tweens.CompleteTweensOf(diceHolder);
         diceObject.LocalScale = Vector3.One;
-        diceHolder.ScaleTo(value, ScaleDuration)
-            .SetEase(Ease.Linear)
-            .OnComplete(() => DiceManager.Instance.OnDiceScaled());
+        diceHolder.ScaleTo(value, ScaleDuration).SetEase(Ease.Linear);
     }
 
     public void DiceRotateDefault()

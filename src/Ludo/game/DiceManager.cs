@@ -1,5 +1,6 @@
 using Ludo.Chat;
 using Ludo.Engine.Core;
+using Ludo.Game.Rules;
 using Ludo.Setup;
 using Ludo.Toolkit;
 using Ludo.UI;
@@ -7,8 +8,9 @@ using Ludo.UI;
 namespace Ludo.Game;
 
 /// <summary>
-/// Decides whose die is live, rolls it, draws the value and keeps the six counters; hands over to the
-/// colour's player controller when the die has stopped.
+/// Shows whose die is live, rolls it with the weighted draw and tells the rules the value; hands over to
+/// the colour's player controller when the die has stopped. The value and the six counters are the
+/// match's own, read through here.
 /// </summary>
 public sealed class DiceManager : Component
 {
@@ -23,22 +25,40 @@ public sealed class DiceManager : Component
     /// <summary>Face rotations of the die body, one per value.</summary>
     public List<DiceRotateValue> diceRotateValue = new();
 
-    public bool isDiceClickable = true;
+    /// <summary>The die may be rolled: the match waits for a roll.</summary>
+    public bool isDiceClickable => GameManager.Instance is { isGameStart: true } game && game.Position.Phase == MatchPhase.Roll;
+
     public PlayerDataType diceType;
     public Dice? currentdice;
 
     /// <summary>A value forced on the next roll; 0 for none.</summary>
     public int cheatNumber;
 
-    public int diceNumber;
-    public int reservePlayerTurn;
+    public int diceNumber
+    {
+        get => Match.Die;
+        set => Match.Die = value;
+    }
+
+    /// <summary>Extra rolls the colour in turn holds.</summary>
+    public int reservePlayerTurn
+    {
+        get => Match.ExtraRolls;
+        set => Match.ExtraRolls = value;
+    }
+
     public bool isSubscribeEvent;
-    public int continuousSix;
+
+    public int continuousSix
+    {
+        get => Match.SixesInRow;
+        set => Match.SixesInRow = value;
+    }
 
     /// <summary>The next roll is a six (the get-six reward).</summary>
     public bool NextDiceSix;
 
-    /// <summary>A roll has started since the last turn start; the dice's scale tweens then leave the roll closed.</summary>
+    /// <summary>A roll has started since the last turn start.</summary>
     public bool rollStartedThisTurn;
 
     private GameManager? subscribed;
@@ -102,7 +122,6 @@ public sealed class DiceManager : Component
     public void SelectDice(PlayerDataType _diceType)
     {
         diceType = _diceType;
-        isDiceClickable = true;
         rollStartedThisTurn = false;
         foreach (var dice in Board.diceList)
         {
@@ -112,15 +131,6 @@ public sealed class DiceManager : Component
         GetDice()?.DiceScale(1f);
         DiceHandIndicator();
         MakeDiceRoleDecision();
-    }
-
-    /// <summary>
-    /// A die's show or hide tween has ended: the roll opens again, unless one has started since the turn
-    /// began; a tap during the tween would otherwise roll a second time while the die still turns.
-    /// </summary>
-    public void OnDiceScaled()
-    {
-        if (!rollStartedThisTurn) isDiceClickable = true;
     }
 
     public void DiceHandIndicator()
@@ -160,29 +170,18 @@ public sealed class DiceManager : Component
         UIGameplayView.Instance?.SixButtonControl(false);
         CancelScheduled(nameof(SetChatEmoji));
         var game = GameManager.Instance;
-        if (!isDiceClickable || !game.isGameStart) return;
+        if (!isDiceClickable) return;
         AudioManager.Instance?.Play("Dice", -1f, -1f, false);
         game.CheckNearbyHome();
-        isDiceClickable = false;
         rollStartedThisTurn = true;
-        diceNumber = 0;
-        diceNumber = DrawDiceValue();
+        var value = DrawDiceValue();
         if (NextDiceSix)
         {
-            diceNumber = 6;
+            value = MatchRules.SixFace;
             NextDiceSix = false;
         }
-        if (diceNumber == 6)
-        {
-            continuousSix += 1;
-            game.PlayerSixSetReset(0);
-            reservePlayerTurn += 1;
-        }
-        else
-        {
-            continuousSix = 0;
-            game.PlayerSixSetReset(1);
-        }
+        MatchRules.Roll(ref game.Position, value);
+        game.PlayerSixSetReset(value == MatchRules.SixFace ? 0 : 1);
         var dice = currentdice ?? GetDice();
         if (dice is null) return;
         dice.DiceRotate(diceNumber, OnDiceStopped);
@@ -233,6 +232,8 @@ public sealed class DiceManager : Component
     }
 
     private BoardTypeSelect Board => GameManager.Instance._boardTypeSelect;
+
+    private static ref MatchPosition Match => ref GameManager.Instance.Position;
 
     private bool IsPersonToRoll(Dice dice)
     {

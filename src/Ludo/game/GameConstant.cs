@@ -1,8 +1,15 @@
 namespace Ludo.Game;
 
-/// <summary>Keys of the settings in the preference store and of the saved match in the object store.</summary>
+/// <summary>Keys of the settings in the preference store and of the saved match in the object store, and the game's fixed numbers.</summary>
 public static class GameConstant
 {
+    /// <summary>The slowest and fastest game speed the settings offer; 1 is the normal speed.</summary>
+    public const float MinGameSpeed = 0.5f;
+    public const float MaxGameSpeed = 1.5f;
+
+    /// <summary>Uses of the get-six control a match starts with.</summary>
+    public const int GetSixUses = 3;
+
     public const string soundsSettingsKey = "soundsSetting";
     public const string notificationSettingsKey = "notificationSetting";
     public const string musicKey = "musicSetting";

@@ -1,5 +1,6 @@
 using Ludo.Chat;
 using Ludo.Engine.Core;
+using Ludo.Game.Rules;
 using Ludo.Services;
 using Ludo.Services.Ads;
 using Ludo.Setup;
@@ -10,13 +11,12 @@ namespace Ludo.Game;
 
 /// <summary>
 /// The centre of a match: its settings, the taking-part colours, the turn cycle, the end of the match,
-/// and the match events everything else answers. Keeps the saved match current.
+/// and the match events everything else answers. Owns the match's <see cref="MatchPosition"/>: the turn
+/// state the other components show is read from it, and the saved match is written as it decides.
 /// </summary>
 public sealed class GameManager : Component
 {
     public const string TotalPlayedMatchKey = "total_played_match";
-    private const float SpeedSettingLow = 0.5f;
-    private const float SpeedSettingHigh = 1.5f;
 
     public static GameManager Instance { get; private set; } = null!;
 
@@ -27,7 +27,14 @@ public sealed class GameManager : Component
 
     public GameMode gameMode;
     public MatchType matchType;
-    public PlayerDataType playerTurn;
+
+    /// <summary>The colour in turn, as the rules have it.</summary>
+    public PlayerDataType playerTurn
+    {
+        get => (PlayerDataType)position.ColourInTurn;
+        set => position.ColourInTurn = (int)value;
+    }
+
     public PlayerNumber playerNumber;
 
     /// <summary>The person's colour in a computer match; the first colour of the turn order in a local one.</summary>
@@ -52,10 +59,22 @@ public sealed class GameManager : Component
     public List<PlayerDataType> playerActiveTurnSequences = new();
 
     public List<PlayerDataType> sortSequence = [PlayerDataType.RED, PlayerDataType.BLUE, PlayerDataType.GREEN, PlayerDataType.YELLOW];
-    public int totalWinNeedPawn = 4;
+    public int totalWinNeedPawn
+    {
+        get => position.PawnsToWin;
+        set => position.PawnsToWin = value;
+    }
 
     /// <summary>Uses of the get-six control left in this match.</summary>
-    public int totalSix = 3;
+    public int totalSix = GameConstant.GetSixUses;
+
+    private MatchPosition position = new() { PawnsToWin = MatchRules.PawnsToWin(MatchType.Classic) };
+
+    /// <summary>The match as the rules have it; the components read and change turn state through it.</summary>
+    public ref MatchPosition Position => ref position;
+
+    /// <summary>The move the rules decided last, which the pawns are showing or have shown.</summary>
+    public MoveResult LastMove { get; private set; }
 
     private readonly MatchHandlers resetHandlers = new();
     private readonly MatchHandlers startHandlers = new();
@@ -92,10 +111,10 @@ public sealed class GameManager : Component
     }
 
     /// <summary>Seconds per hop at the current game speed.</summary>
-    public float PawnSpeed => pawnSpeed = Utility.Map(GameSpeed, SpeedSettingLow, SpeedSettingHigh, 0.2f, 0.08f);
+    public float PawnSpeed => pawnSpeed = Utility.Map(GameSpeed, GameConstant.MinGameSpeed, GameConstant.MaxGameSpeed, 0.2f, 0.08f);
 
     /// <summary>Die turning speed in degrees per second at the current game speed.</summary>
-    public float DiceSpeed => diceSpeed = Utility.Map(GameSpeed, SpeedSettingLow, SpeedSettingHigh, 600f, 1500f);
+    public float DiceSpeed => diceSpeed = Utility.Map(GameSpeed, GameConstant.MinGameSpeed, GameConstant.MaxGameSpeed, 600f, 1500f);
 
     private float GameSpeed => Loop.Preferences.GetFloat(GameConstant.gameSpeedKey, 1f);
 
@@ -123,15 +142,19 @@ public sealed class GameManager : Component
         isGameStart = false;
         resetHandlers.Raise();
         SaveDataDelete();
+        position = new MatchPosition();
+        LastMove = default;
         if (gameMode != GameMode.LOCAL) SetComputerPlayerSequence();
         MatchEventSetup();
-        totalSix = 3;
+        totalSix = GameConstant.GetSixUses;
         playerTurn = selectPlayer;
         // SaveDataUpdate stores totalSix as its first write, so a new match stores it once.
         SaveDataUpdate();
+        TakeTurnOrder();
         UpdatePlayerActiveSequence(playerActiveTurnSequences);
         SetPlayer();
-        totalWinNeedPawn = matchType == MatchType.Quick ? 2 : 4;
+        totalWinNeedPawn = MatchRules.PawnsToWin(matchType);
+        position.Phase = MatchPhase.Roll;
         isGameStart = true;
         startHandlers.Raise();
         OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
@@ -167,6 +190,8 @@ public sealed class GameManager : Component
         }
         isGameStart = false;
         resetHandlers.Raise();
+        position = new MatchPosition();
+        LastMove = default;
         playerNumber = data.playerNumber;
         selectPlayer = data.selectPlayer;
         gameMode = data.gameMode;
@@ -176,10 +201,11 @@ public sealed class GameManager : Component
         UpdatePlayerSix();
         SetResumePlayerSequence(data);
         SetPlayer();
+        position.Phase = MatchPhase.Roll;
         isGameStart = true;
         startHandlers.Raise();
         OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
-        totalWinNeedPawn = matchType == MatchType.Quick ? 2 : 4;
+        totalWinNeedPawn = MatchRules.PawnsToWin(matchType);
         GameContinuePlayerControllerDataSet(data);
         SetPawnPosition(data);
         SelectSavePlayerType(data);
@@ -193,6 +219,7 @@ public sealed class GameManager : Component
     {
         playerActiveTurnSequences.Clear();
         playerActiveTurnSequences.AddRange(data.activePlayerSequence ?? []);
+        TakeTurnOrder();
     }
 
     /// <summary>Kinds and profiles, paired by position as a new match stored them; pictures come back from their index.</summary>
@@ -249,6 +276,7 @@ public sealed class GameManager : Component
     {
         isGameStart = false;
         resetHandlers.Raise();
+        position.Phase = MatchPhase.None;
     }
 
     public bool CheckSaveDataAvailable() => SaveManager.Instance?.CheckSave() ?? false;
@@ -276,6 +304,15 @@ public sealed class GameManager : Component
         if (sequence is not null) playerActiveTurnSequences.AddRange(sequence);
     }
 
+    /// <summary>The rules take the turn order from the taking-part colours, as the setup or the saved match left them.</summary>
+    public void TakeTurnOrder()
+    {
+        Span<int> colours = stackalloc int[MatchPosition.SeatCount];
+        var count = Math.Min(playerActiveTurnSequences.Count, colours.Length);
+        for (var i = 0; i < count; i++) colours[i] = (int)playerActiveTurnSequences[i];
+        position.SetTurnOrder(colours[..count]);
+    }
+
     /// <summary>The turn order the computer-match table gives for the player count and the person's colour.</summary>
     public List<PlayerDataType>? GetActivePlayerSequences()
     {
@@ -286,20 +323,62 @@ public sealed class GameManager : Component
     /// <summary>Gives the turn to the next colour of the turn order, wrapping round; extra rolls never pass on.</summary>
     public void SwitchPlayerTurn()
     {
-        if (!isGameStart) return;
-        var i = playerActiveTurnSequences.IndexOf(playerTurn);
-        if (i < 0) return;
-        playerTurn = playerActiveTurnSequences[(i + 1) % playerActiveTurnSequences.Count];
+        if (!isGameStart || !position.TakesPart(position.ColourInTurn)) return;
+        // Extra rolls and the sixes in a row are one colour's own: the next colour starts from none.
+        MatchRules.PassTurn(ref position);
         OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
-        var dice = DiceManager.Instance;
-        dice.reservePlayerTurn = 0;
-        // The three-sixes rule counts one colour's own rolls: the next colour starts from none.
-        dice.continuousSix = 0;
         UpdatePlayerTurn(playerTurn);
         GetPlayerController(playerTurn)?.NextTurn(playerTurn);
     }
 
     public void OnAnimationDone() => GetPlayerController(playerTurn)?.PlayerInitialize();
+
+    /// <summary>The die has stopped: the rules say whether a pawn moves or the turn passes; a pass is saved at once.</summary>
+    public RollOutcome EndRoll()
+    {
+        var outcome = MatchRules.EndRoll(ref position);
+        if (outcome is RollOutcome.ThirdSix or RollOutcome.NoMove) UpdatePlayerTurn((PlayerDataType)position.NextColour(position.ColourInTurn));
+        return outcome;
+    }
+
+    /// <summary>
+    /// The rules decide the move of <paramref name="pawn"/>: capture, arrival home, another roll or the turn
+    /// passing, the win. The saved match takes all of it now, so a game killed while the move is still
+    /// being shown continues after it.
+    /// </summary>
+    public MoveResult DecideMove(PlayerController controller, Pawn pawn)
+    {
+        var moving = controller.GetPawnIndex(pawn);
+        var result = MatchRules.Move(ref position, moving);
+        LastMove = result;
+        var colour = (PlayerDataType)result.Colour;
+        UpdatePawnInfo(colour, moving, result.To);
+        var board = _boardTypeSelect;
+        board.SaveScore(colour, result.To - result.From);
+        if (result.Has(MoveOutcome.Captured))
+        {
+            var captured = (PlayerDataType)result.CapturedColour;
+            UpdatePawnInfo(captured, result.CapturedPawn, 0);
+            board.SaveScore(captured, -result.CapturedFrom);
+        }
+        if (result.Has(MoveOutcome.ArrivedHome)) UpdatePlayerHouseInfo(colour, position.Finished(result.Colour));
+        if (result.Has(MoveOutcome.TurnPassed)) UpdatePlayerTurn((PlayerDataType)position.NextColour(result.Colour));
+        return result;
+    }
+
+    /// <summary>The move decided last has been shown: the colour in turn rolls again, or the turn passes.</summary>
+    public void EndMove()
+    {
+        if (position.Pending == MoveOutcome.TurnPassed)
+        {
+            SwitchPlayerTurn();
+            return;
+        }
+        MatchRules.EndMove(ref position);
+    }
+
+    /// <summary>Whether the match is won and waits only for its result screen.</summary>
+    public bool IsMatchWon => position.Phase == MatchPhase.Over;
 
     /// <summary>Only the pawns of the colour in turn can be tapped.</summary>
     public void CheckPlayerOrder()

@@ -4,6 +4,7 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Scheduling;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
+using Ludo.Game.Rules;
 using Ludo.Setup;
 using Ludo.Toolkit;
 using Ludo.UI;
@@ -11,8 +12,8 @@ using Ludo.UI;
 namespace Ludo.Game;
 
 /// <summary>
-/// One playing piece: its route, its step on it, and the move a roll orders: leaving the yard, hopping
-/// point by point, capturing a lone opposing pawn on an ordinary point, finishing, then handing on.
+/// One playing piece: its route, its step on it, and the showing of the move the rules decided: leaving
+/// the yard, hopping point by point, sending a captured pawn back, finishing, then handing on.
 /// </summary>
 public sealed class Pawn : Component
 {
@@ -28,8 +29,12 @@ public sealed class Pawn : Component
     /// <summary>The route: yard spot, the colour's ring run, its home column ending on the WIN point.</summary>
     public List<PointInfo> pawnMoveList = new();
 
-    /// <summary>Route index: 0 in the yard, the last index when finished.</summary>
-    public int pawnStep;
+    /// <summary>Route index as the rules have it: 0 in the yard, the last index when finished.</summary>
+    public int pawnStep
+    {
+        get => GameManager.Instance.Position.Step((int)pawnType, Index);
+        set => GameManager.Instance.Position.SetStep((int)pawnType, Index, value);
+    }
 
     public PlayerDataType pawnType;
     public int startIndex;
@@ -51,10 +56,14 @@ public sealed class Pawn : Component
 
     public BoardTypeSelect? _boardTypeSelect;
     public Sequence? moveLocalSequence;
+
+    // The step the pawn hops on from while a move is shown; the rules already have it at the end.
+    private int shownFrom;
     public PawnVisualController pawnVisualController = null!;
 
     private GameManager? subscribed;
     private Action? clickHandler;
+    private int index = -1;
     private string captureBroadcastHandle = "";
 
     public event Action<Pawn>? OnPawnClick;
@@ -178,28 +187,26 @@ public sealed class Pawn : Component
         return points;
     }
 
+    /// <summary>Shows the move the rules have just decided for this pawn (<see cref="GameManager.LastMove"/>).</summary>
     public void MovePawn(PlayerController playerController, int diceNumber, int reservePlayerTurn)
     {
         var game = GameManager.Instance;
         if (!game.isGameStart) return;
+        var move = game.LastMove;
         myTransform.SiblingIndex = PawnSortManager.Instance.GetLastPawnIndex();
-        var reserve = reservePlayerTurn;
-        if (pawnStep <= 0)
+        if (move.From == 0)
         {
             PlaySound("PawnMove");
             holder.PunchScale(Punch, PunchDuration, 4, 1f).SetEase(Ease.Linear);
-            myTransform.MoveTo(pawnMoveList[pawnStep + 1].myTransform.Position, YardExitDuration)
-                .OnComplete(() => LeftYard(playerController, reserve));
+            myTransform.MoveTo(pawnMoveList[move.To].myTransform.Position, YardExitDuration)
+                .OnComplete(LeftYard);
             return;
         }
-        pawnMoveList[pawnStep].RemovePawn(this);
+        pawnMoveList[move.From].RemovePawn(this);
         SettleBody(BodyScaleDuration);
-        var duration = game.PawnSpeed;
-        MoveLocalBlock(diceNumber, 0, duration, () =>
-        {
-            pawnStep += diceNumber;
-            CutAblePlayerDetect(pawnMoveList[pawnStep], isCut => MoveComplete(playerController, diceNumber, reserve, isCut));
-        });
+        shownFrom = move.From;
+        MoveLocalBlock(diceNumber, 0, game.PawnSpeed, () =>
+            CutAblePlayerDetect(pawnMoveList[move.To], _ => MoveComplete(playerController, diceNumber, move)));
     }
 
     /// <summary>One hop to the next point; chains itself until the pawn has hopped <paramref name="diceNumber"/> times.</summary>
@@ -207,7 +214,7 @@ public sealed class Pawn : Component
     {
         if (moveLocalSequence is { IsPlaying: true }) moveLocalSequence.Complete();
         PlaySound("PawnMove");
-        var target = pawnMoveList[pawnStep + step + 1].myTransform.Position;
+        var target = pawnMoveList[shownFrom + step + 1].myTransform.Position;
         Sequence? hop = null;
         hop = Loop.Tweens.Sequence()
             .Append(holder.PunchScale(Punch, duration, 4, 1f).SetEase(Ease.Linear))
@@ -221,22 +228,20 @@ public sealed class Pawn : Component
         moveLocalSequence = hop;
     }
 
-    /// <summary>Captures a lone opposing pawn on an ordinary point; answers whether it did.</summary>
+    /// <summary>Shows the capture the rules decided on <paramref name="pointInfo"/>, if any; answers whether there was one.</summary>
     public void CutAblePlayerDetect(PointInfo pointInfo, Action<bool> moveComplete)
     {
-        if (pointInfo.pointType == PointType.DEATH && pointInfo._pawns.Count <= 1)
+        var move = GameManager.Instance.LastMove;
+        var other = move.Has(MoveOutcome.Captured) ? CapturedPawn(move) : null;
+        if (other is null)
         {
-            foreach (var other in pointInfo._pawns)
-            {
-                if (other.pawnType == pawnType) continue;
-                UIItemSpawner.Instance?.SpawnStuff(other.SceneObject, other.myTransform.Position + CaptureMarkRise, 1,
-                    SpawnItemType.Death, null, 0f, 0f, 1f, null, null, MoveType.Normal);
-                other.SettleBody(0.05f);
-                MoveBack(other, other.pawnStep - 1, () => CaptureComplete(pointInfo, other, moveComplete));
-                return;
-            }
+            moveComplete(false);
+            return;
         }
-        moveComplete(false);
+        UIItemSpawner.Instance?.SpawnStuff(other.SceneObject, other.myTransform.Position + CaptureMarkRise, 1,
+            SpawnItemType.Death, null, 0f, 0f, 1f, null, null, MoveType.Normal);
+        other.SettleBody(0.05f);
+        MoveBack(other, move.CapturedFrom - 1, () => CaptureComplete(pointInfo, other, move, moveComplete));
     }
 
     /// <summary>Walks a captured pawn back over every point of its route down to its yard spot.</summary>
@@ -281,6 +286,15 @@ public sealed class Pawn : Component
 
     public void GameOver() => GameManager.Instance.GameOver();
 
+    // The pawn's place among its colour's four, which is its place in the rules' position.
+    private int Index => index >= 0 ? index : index = playerController.GetPawnIndex(this);
+
+    private static Pawn? CapturedPawn(MoveResult move)
+    {
+        var controller = GameManager.Instance.GetPlayerController((PlayerDataType)move.CapturedColour);
+        return controller is not null && move.CapturedPawn < controller.pawns.Count ? controller.pawns[move.CapturedPawn] : null;
+    }
+
     private BoardTypeSelect Board => _boardTypeSelect ?? throw new InvalidOperationException($"{SceneObject.Name} has no board.");
 
     private void BuildRoute()
@@ -290,30 +304,24 @@ public sealed class Pawn : Component
         pawnMoveList.AddRange(GetPawnMovePoint(pawnType, startIndex, endIndex, houseIndex));
     }
 
-    private void LeftYard(PlayerController controller, int reserve)
+    private void LeftYard()
     {
         var game = GameManager.Instance;
         var dice = DiceManager.Instance;
-        pawnStep += 1;
-        game.UpdatePawnInfo(pawnType, controller.GetPawnIndex(this), pawnStep);
         Board.SetScore(game.playerTurn, 1);
-        dice.isDiceClickable = true;
-        // No capture test: an opposing pawn on the start point stays.
+        // An opposing pawn on the start point stays: the start is safe.
         pawnMoveList[pawnStep].AddPawn(this);
-        reserve -= 1;
-        dice.reservePlayerTurn = reserve;
+        game.EndMove();
         dice.DiceHandIndicator();
         dice.MakeDiceRoleDecision();
         PawnSortManager.Instance.SortPawnsInHierarchy();
         UIGameplayView.Instance?.OnSwitchTurn(game.playerTurn, game.gameMode, game.selectPlayer);
     }
 
-    private void CaptureComplete(PointInfo pointInfo, Pawn captured, Action<bool> moveComplete)
+    private void CaptureComplete(PointInfo pointInfo, Pawn captured, MoveResult move, Action<bool> moveComplete)
     {
         pointInfo.RemovePawn(captured);
-        GameManager.Instance.UpdatePawnInfo(captured.pawnType, captured.playerController.GetPawnIndex(captured), 0);
-        Board.SetScore(captured.pawnType, -captured.pawnStep);
-        captured.pawnStep = 0;
+        Board.SetScore(captured.pawnType, -move.CapturedFrom);
         var random = Loop.Random;
         ChatController.Instance?.SetEmotionSinglePlayer(random.Value > 0.5f ? EmotionIDs.SAD : EmotionIDs.ANNOYED, captured.playerController, false);
         StartSequence(CapturerReaction(random.Range(0.1f, 0.3f)));
@@ -330,39 +338,24 @@ public sealed class Pawn : Component
         ChatController.Instance?.SetEmotionSinglePlayer(emotion, playerController, false);
     }
 
-    private void MoveComplete(PlayerController controller, int diceNumber, int reserve, bool isCut)
+    private void MoveComplete(PlayerController controller, int diceNumber, MoveResult move)
     {
         var game = GameManager.Instance;
         var dice = DiceManager.Instance;
         UIGameplayView.Instance?.OnSwitchTurn(game.playerTurn, game.gameMode, game.selectPlayer);
-        if (isCut) reserve += 1;
-        game.UpdatePawnInfo(pawnType, controller.GetPawnIndex(this), pawnStep);
         Board.SetScore(game.playerTurn, diceNumber);
-        pawnMoveList[pawnStep].AddPawn(this);
+        pawnMoveList[move.To].AddPawn(this);
         SettleBody(ArrivalScaleDuration);
-        if (pawnStep == pawnMoveList.Count - 1)
+        if (move.Has(MoveOutcome.ArrivedHome))
         {
-            controller.totalPawnInHouse += 1;
             PlaySound("PawnHome");
             ChatController.Instance?.SetEmotionSinglePlayer(EmotionIDs.HAPPY, controller, false);
-            game.UpdatePlayerHouseInfo(pawnType, controller.totalPawnInHouse);
-            reserve += 1;
-            if (controller.totalPawnInHouse >= game.totalWinNeedPawn)
-            {
-                reserve = 0;
-                Schedule(nameof(GameOver), GameOverDelay, GameOver);
-            }
+            if (move.Has(MoveOutcome.Won)) Schedule(nameof(GameOver), GameOverDelay, GameOver);
             BoardManager.Instance.PlayPawnHomeParticle();
         }
-        else if (reserve <= 0)
+        game.EndMove();
+        if (move.Has(MoveOutcome.ExtraRoll))
         {
-            game.SwitchPlayerTurn();
-        }
-        if (reserve > 0)
-        {
-            reserve -= 1;
-            dice.reservePlayerTurn = reserve;
-            dice.isDiceClickable = true;
             dice.DiceHandIndicator();
             dice.MakeDiceRoleDecision();
         }

@@ -3,13 +3,14 @@ using Ludo.Chat;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
+using Ludo.Game.Rules;
 using Ludo.Setup;
 
 namespace Ludo.Game;
 
 /// <summary>
-/// One colour at the board: its pawns, panel, kind and counters. After every roll it finds the movable
-/// pawns and moves the only one, asks the computer, waits for a tap, or passes the turn.
+/// One colour at the board: its pawns, panel, kind and counters. After every roll it asks the rules what
+/// follows, then moves the only movable pawn, asks the computer, waits for a tap, or passes the turn.
 /// </summary>
 public sealed class PlayerController : Component, IPlayerChat
 {
@@ -40,7 +41,13 @@ public sealed class PlayerController : Component, IPlayerChat
     /// <summary>The colour's pawns; a pawn's position here is its index.</summary>
     public List<Pawn> pawns = new();
 
-    public int totalPawnInHouse;
+    /// <summary>The colour's pawns on their WIN point, as the rules count them.</summary>
+    public int totalPawnInHouse
+    {
+        get => GameManager.Instance.Position.Finished((int)playerType);
+        set => GameManager.Instance.Position.SetFinished((int)playerType, value);
+    }
+
     public RectTransform? profileHolderRect;
     public RectTransform? diceSlotTransform;
 
@@ -109,7 +116,6 @@ public sealed class PlayerController : Component, IPlayerChat
     public void ResetGame()
     {
         CancelScheduled(nameof(SwitchPlayerTurn));
-        totalPawnInHouse = 0;
         ShowDiceSlot(false);
     }
 
@@ -226,29 +232,28 @@ public sealed class PlayerController : Component, IPlayerChat
         DiceManager.Instance.SelectDice(diceType);
     }
 
-    /// <summary>After every roll of this colour: the three-sixes rule, then the move or the pass.</summary>
+    /// <summary>After every roll of this colour: a third six or no move passes the turn after a pause, else a pawn moves.</summary>
     public void PlayerInitialize()
     {
-        var dice = DiceManager.Instance;
-        if (dice.continuousSix >= 3)
+        var outcome = GameManager.Instance.EndRoll();
+        if (outcome == RollOutcome.ThirdSix)
         {
-            dice.continuousSix = 0;
             Schedule(nameof(SwitchPlayerTurn), ThirdSixPassDelay, SwitchPlayerTurn);
             return;
         }
         var movable = GetMoveAblePawn();
         CheckPawnStepMatch(movable);
-        if (movable.Count == 1)
+        switch (outcome)
         {
-            MovePawn(movable[0]);
-        }
-        else if (movable.Count >= 2)
-        {
-            if (IsComputerPlayed()) AIManager.Instance?.MakeMoveDecision(this, movable, dice.diceNumber);
-        }
-        else
-        {
-            Schedule(nameof(SwitchPlayerTurn), NothingToMovePassDelay, SwitchPlayerTurn);
+            case RollOutcome.OneMove:
+                MovePawn(movable[0]);
+                break;
+            case RollOutcome.Choice:
+                if (IsComputerPlayed()) AIManager.Instance?.MakeMoveDecision(this, movable, DiceManager.Instance.diceNumber);
+                break;
+            default:
+                Schedule(nameof(SwitchPlayerTurn), NothingToMovePassDelay, SwitchPlayerTurn);
+                break;
         }
     }
 
@@ -260,9 +265,7 @@ public sealed class PlayerController : Component, IPlayerChat
         foreach (var pawn in pawns)
         {
             pawn.pawnButtonImage.RaycastTarget = false;
-            var step = pawn.pawnStep;
-            var last = pawn.pawnMoveList.Count - 1;
-            if ((step != 0 && step + value <= last) || (value == 6 && step == 0))
+            if (MatchRules.CanMove(pawn.pawnStep, value))
             {
                 pawn.isPawnMove = true;
                 pawn.pawnButtonImage.RaycastTarget = true;
@@ -304,10 +307,16 @@ public sealed class PlayerController : Component, IPlayerChat
         if (pawn.isPawnMove) MovePawn(pawn);
     }
 
+    /// <summary>The rules decide the move at once; the pawn then shows it.</summary>
     public void MovePawn(Pawn pawn)
     {
+        var game = GameManager.Instance;
         var dice = DiceManager.Instance;
+        var allowed = game.isGameStart && game.Position.Phase == MatchPhase.Choice && pawn.playerController == this && playerType == game.playerTurn
+            && MatchRules.CanMove(pawn.pawnStep, dice.diceNumber);
+        if (!allowed) return;
         ResetPawnEveryMove();
+        game.DecideMove(this, pawn);
         pawn.MovePawn(this, dice.diceNumber, dice.reservePlayerTurn);
         BoardManager.Instance.UpdatePointPawnPos();
     }

@@ -1,4 +1,5 @@
 using Ludo.Scenes;
+using Ludo.Game.Rules;
 using Ludo.Setup;
 using static Ludo.Game.SavedMatchProblem;
 
@@ -15,7 +16,6 @@ internal static class SavedMatchCheck
     public const int LastStep = BoardLayout.RingCount - 1 + BoardLayout.HomeColumnLength;
 
     private const int PawnsPerColour = BoardLayout.YardSpotsPerColour;
-    private const int MostSixUses = 3;
 
     /// <summary>What keeps the record from being continued, damage first; null when it can be continued.</summary>
     public static SavedMatchProblem? FindProblem(PlayerSaveData? data, ProfileNameGenerator? profiles)
@@ -25,7 +25,7 @@ internal static class SavedMatchCheck
         if (!Enum.IsDefined(data.matchType)) return Damaged($"has an unknown match type ({(int)data.matchType})");
         if (!Enum.IsDefined(data.playerNumber)) return Damaged($"has an unknown player count ({(int)data.playerNumber})");
         if (!Enum.IsDefined(data.playerColor)) return Damaged($"has an unknown colour ({(int)data.playerColor})");
-        if (data.totalSix is < 0 or > MostSixUses) return Damaged($"has {data.totalSix} get-six uses left");
+        if (data.totalSix is < 0 or > GameConstant.GetSixUses) return Damaged($"has {data.totalSix} get-six uses left");
         var order = data.activePlayerSequence;
         if (order is null)
         {
@@ -150,7 +150,7 @@ internal static class SavedMatchCheck
     /// <summary>Only the moment between the winning move and the match end, which deletes the record, leaves one.</summary>
     private static SavedMatchProblem? WonProblem(PlayerSaveData data, List<PlayerDataType> order)
     {
-        var need = data.matchType == MatchType.Quick ? 2 : 4;
+        var need = MatchRules.PawnsToWin(data.matchType);
         foreach (var colour in order)
         {
             if (Finished(data.pawnInfos!, colour) >= need) return Unfinished($"holds a match {colour} has already won");

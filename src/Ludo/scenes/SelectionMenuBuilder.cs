@@ -26,7 +26,6 @@ public static class SelectionMenuBuilder
     private const float MarkPadding = 30f;
     private static readonly PlayerNumber[] Counts = [PlayerNumber.TWO, PlayerNumber.THREE, PlayerNumber.FOUR];
     private static readonly PlayerDataType[] Colours = [PlayerDataType.RED, PlayerDataType.BLUE, PlayerDataType.GREEN, PlayerDataType.YELLOW];
-    private static readonly string[] ColourNames = ["Red", "Blue", "Green", "Yellow"];
 
     public static void Build(ViewContext context)
     {
@@ -154,7 +153,7 @@ public static class SelectionMenuBuilder
         var band = ViewKit.Rect(root, "Band", new Vector2(TileWidth, 56f), new Vector2(0f, TileHeight / 2f - 28f)).AddComponent<Image>();
         band.Color = LudoPalette.Base(seat);
         band.RaycastTarget = false;
-        ViewKit.Text(band.SceneObject, "Name", ColourNames[seat], 36f, ViewKit.OnButton, new Vector2(TileWidth, 56f), Vector2.Zero, bold: true);
+        ViewKit.Text(band.SceneObject, "Name", ColourNames.Of(seat), 36f, ViewKit.OnButton, new Vector2(TileWidth, 56f), Vector2.Zero, bold: true);
         var disc = ViewKit.Picture(root, "Seat", new Vector2(120f, 120f), new Vector2(0f, 2f), art?.RoundButton(SeatButtonColour(colour)));
         if (art is null) disc.Color = LudoPalette.Light(seat);
 

@@ -3,6 +3,7 @@ using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
+using Ludo.Game;
 using Ludo.Toolkit;
 using Ludo.UI;
 
@@ -19,8 +20,6 @@ public static class SettingsBuilder
     /// <summary>The store page the rate control opens: a placeholder until the game has a store listing.</summary>
     public const string StorePage = "https://store.example.com/ludo";
 
-    public const float MinGameSpeed = 0.5f;
-    public const float MaxGameSpeed = 1.5f;
 
     private static readonly Vector2 CardSize = new(900f, 802f);
     private const float FirstRowFromTop = 165f;
@@ -77,7 +76,7 @@ public static class SettingsBuilder
 
         var speedRow = Row(card, 4, "Game Speed", IconKind.Play, ButtonColour.Yellow, art, separator: false);
         var sliderAt = new Vector2(SliderX, 10f);
-        var slider = BuildSlider(speedRow, "GameSpeedSlider", sliderAt, MinGameSpeed, MaxGameSpeed, art);
+        var slider = BuildSlider(speedRow, "GameSpeedSlider", sliderAt, GameConstant.MinGameSpeed, GameConstant.MaxGameSpeed, art);
         Caption(speedRow, "Slow", sliderAt + new Vector2(-SliderSize.X / 2f + 40f, -54f));
         Caption(speedRow, "Fast", sliderAt + new Vector2(SliderSize.X / 2f - 40f, -54f));
         slider.OnValueChanged.AddListener(settings.OnChangeGameSpeed);

@@ -38,7 +38,6 @@ public sealed class GameOverStates
     /// <summary>Bold glyphs run a little wider than the measured ones.</summary>
     private const float BoldWidth = 1.08f;
 
-    private static readonly string[] ColourNames = ["Red", "Blue", "Green", "Yellow"];
     private static readonly ButtonColour[] SeatButtons = [ButtonColour.Red, ButtonColour.Blue, ButtonColour.Green, ButtonColour.Yellow];
     private static readonly Color LoseInk = Color.FromHex("#90CAF9");
     private static readonly Color[] WinSparkles = [LudoPalette.Gold, LudoPalette.GoldLight, Color.White];
@@ -188,7 +187,7 @@ public sealed class GameOverStates
         var seat = (int)(winner?.playerType ?? game.selectPlayer);
         if (game.gameMode == GameMode.LOCAL)
         {
-            Look(ColourNames[seat] + " Wins!", "Well played, everyone!", LudoPalette.Light(seat), SeatButtons[seat], IconKind.Crown, LudoPalette.Base(seat));
+            Look(ColourNames.Of(seat) + " Wins!", "Well played, everyone!", LudoPalette.Light(seat), SeatButtons[seat], IconKind.Crown, LudoPalette.Base(seat));
             sparkles.Colors = SeatSparkles[seat];
             return true;
         }
@@ -199,7 +198,7 @@ public sealed class GameOverStates
             return true;
         }
         var name = winner?.playerProfile.profileName;
-        Look("Better Luck Next Time", (string.IsNullOrEmpty(name) ? ColourNames[seat] : name) + " got home first", LoseInk,
+        Look("Better Luck Next Time", (string.IsNullOrEmpty(name) ? ColourNames.Of(seat) : name) + " got home first", LoseInk,
             ButtonColour.Blue, IconKind.Star, LudoPalette.Base(1));
         return false;
     }

@@ -1,5 +1,6 @@
 using Ludo.Engine.Randomness;
 using Ludo.Game;
+using Ludo.Game.Rules;
 using Ludo.Scenes;
 using Ludo.Tests.Game;
 using MatchType = Ludo.Game.MatchType;
@@ -55,9 +56,11 @@ public sealed class AIBoard : IDisposable
     public int RedIndex(Pawn pawn) => Fixture.Controller(Red).GetPawnIndex(pawn);
 
     /// <summary>Red's movable pawns for <paramref name="dice"/>, as the player controller finds them.</summary>
+    /// <summary>Red has rolled <paramref name="dice"/> and is to pick: the pawns that value moves.</summary>
     public List<Pawn> Movable(int dice)
     {
         Fixture.Dice.diceNumber = dice;
+        Fixture.Game.Position.Phase = MatchPhase.Choice;
         return Fixture.Controller(Red).GetMoveAblePawn();
     }
 

@@ -225,8 +225,8 @@ public sealed class MoveRulesTests
         var pawn = fx.Place(Red, 0, 10);
 
         fx.Roll(4);
-        Assert.True(fx.RunUntil(() => pawn.pawnStep == 14, 5f));
-        Assert.True(Vector3.Distance(pawn.pawnMoveList[14].myTransform.Position, pawn.myTransform.Position) < 0.2f);
+        Assert.True(fx.RunUntil(() => Vector3.Distance(pawn.pawnMoveList[14].myTransform.Position, pawn.myTransform.Position) < 0.2f, 5f));
+        Assert.Equal(14, pawn.pawnStep);
     }
 
     [Fact]

@@ -151,8 +151,8 @@ public sealed class SettingsTests
         fx.Loop.Input.PointerUp(middle + new Vector2(2000f, 0f));
         fx.Loop.Step(GameFixture.Frame);
 
-        Assert.Equal(SettingsBuilder.MaxGameSpeed, SettingsManager.GameSpeed);
-        Assert.Equal(SettingsBuilder.MaxGameSpeed, fx.Loop.Preferences.GetFloat(GameConstant.gameSpeedKey));
+        Assert.Equal(GameConstant.MaxGameSpeed, SettingsManager.GameSpeed);
+        Assert.Equal(GameConstant.MaxGameSpeed, fx.Loop.Preferences.GetFloat(GameConstant.gameSpeedKey));
         Assert.Equal(0.08f, fx.Game.Game.PawnSpeed, 4);
     }
 
