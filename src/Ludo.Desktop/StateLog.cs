@@ -115,12 +115,13 @@ internal sealed class StateLog : Component
 
     private string Phase(GameManager game, DiceManager dice)
     {
-        if (!game.isGameStart) return "over";
-        if (keyboard is { Marked.Count: > 0 }) return "pick";
+        if (!game.isGameStart || game.IsMatchWon) return "over";
+        var may = PersonTurn.Now();
+        if (may == PersonAction.Pick) return "pick";
         var die = dice.currentdice;
         // A die still growing into view is too small to be clicked yet.
         var shown = die is not null && !Loop.Tweens.IsTweening(die.diceHolder);
-        return dice.isDiceClickable && shown && die!.diceIndicator.SceneObject.ActiveSelf ? "roll" : "busy";
+        return may == PersonAction.Roll && shown ? "roll" : "busy";
     }
 
     private static void AppendPlace(StringBuilder to, RectTransform rect)

@@ -68,9 +68,7 @@ internal sealed class MatchObserver
         return awaitingRoll && !wasAwaiting;
     }
 
-    // A person is asked to roll exactly while the live die shows its bouncing hint.
-    private bool IsPersonAskedToRoll() =>
-        dice.isDiceClickable && dice.currentdice is { } die && die.diceIndicator.SceneObject.ActiveSelf;
+    private static bool IsPersonAskedToRoll() => PersonTurn.Now() == PersonAction.Roll;
 
     private void Snapshot()
     {

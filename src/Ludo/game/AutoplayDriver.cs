@@ -35,16 +35,14 @@ public sealed class AutoplayDriver : Component
             AIManager.Instance.MakeMoveDecision(controller, new List<Pawn>(movable), dice.diceNumber);
         }
 
-        if (IsAskedToRoll(dice) && !IsScheduled(nameof(Roll))) Schedule(nameof(Roll), rollDelay, Roll);
+        if (IsAskedToRoll() && !IsScheduled(nameof(Roll))) Schedule(nameof(Roll), rollDelay, Roll);
     }
 
     private void Roll()
     {
         var dice = DiceManager.Instance;
-        if (dice is not null && IsAskedToRoll(dice)) dice.DiceClick();
+        if (dice is not null && IsAskedToRoll()) dice.DiceClick();
     }
 
-    // The die shows its bouncing hint exactly while a person on this device should roll.
-    private static bool IsAskedToRoll(DiceManager dice) =>
-        dice.isDiceClickable && dice.currentdice is { } die && die.diceIndicator.SceneObject.ActiveSelf;
+    private static bool IsAskedToRoll() => PersonTurn.Now() == PersonAction.Roll;
 }

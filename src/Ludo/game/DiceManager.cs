@@ -136,7 +136,16 @@ public sealed class DiceManager : Component
     public void DiceHandIndicator()
     {
         var dice = GetDice();
-        if (dice is not null && IsPersonToRoll(dice)) dice.DiceIndicator(true);
+        if (dice is not null && PersonTurn.Now() == PersonAction.Roll) dice.DiceIndicator(true);
+    }
+
+    // The hand hint follows the one answer: a screen opened over the match hides it, and closing it brings it back.
+    protected override void LateUpdate()
+    {
+        var dice = currentdice;
+        if (dice is null) return;
+        var wanted = PersonTurn.Now() == PersonAction.Roll;
+        if (dice.diceIndicator.SceneObject.ActiveSelf != wanted) dice.DiceIndicator(wanted);
     }
 
     public void MakeDiceRoleDecision()
@@ -153,16 +162,24 @@ public sealed class DiceManager : Component
         }
     }
 
-    /// <summary>A tap on a die rolls only when a person on this device is in turn.</summary>
+    /// <summary>A tap on a die rolls only when a person on this device may roll.</summary>
     public void OnDiceClick()
     {
+        if (PersonTurn.Now() == PersonAction.Roll) DiceClick();
+    }
+
+    /// <summary>
+    /// The get-six reward: the person's next roll is a six, rolled at once, and one use is spent. Given only
+    /// while the person in a computer match may still roll; answers whether it was.
+    /// </summary>
+    public bool RollRewardedSix()
+    {
         var game = GameManager.Instance;
-        var controller = game.GetPlayerController(game.playerTurn);
-        if ((game.gameMode == GameMode.COMPUTER && game.playerTurn == game.selectPlayer)
-            || controller?.playerSelectSelectType == PlayerSelectType.HUMAN)
-        {
-            DiceClick();
-        }
+        if (!isDiceClickable || game.gameMode != GameMode.COMPUTER || game.playerTurn != game.selectPlayer) return false;
+        NextDiceSix = true;
+        DiceClick();
+        game.TotalSix = game.totalSix - 1;
+        return true;
     }
 
     public void DiceClick()
@@ -234,13 +251,6 @@ public sealed class DiceManager : Component
     private BoardTypeSelect Board => GameManager.Instance._boardTypeSelect;
 
     private static ref MatchPosition Match => ref GameManager.Instance.Position;
-
-    private bool IsPersonToRoll(Dice dice)
-    {
-        var game = GameManager.Instance;
-        return (game.gameMode == GameMode.COMPUTER && game.playerTurn == game.selectPlayer)
-            || dice.playerController.playerSelectSelectType == PlayerSelectType.HUMAN;
-    }
 
     private void OnDiceStopped()
     {

@@ -296,10 +296,7 @@ public sealed class PlayerController : Component, IPlayerChat
 
     public void OnPawnClick(Pawn pawn)
     {
-        var game = GameManager.Instance;
-        var personInTurn = (game.gameMode == GameMode.LOCAL && playerSelectSelectType == PlayerSelectType.HUMAN)
-            || (game.gameMode == GameMode.COMPUTER && game.playerTurn == game.selectPlayer);
-        if (personInTurn) PawnClick(pawn);
+        if (playerType == GameManager.Instance.playerTurn && PersonTurn.Now() == PersonAction.Pick) PawnClick(pawn);
     }
 
     public void PawnClick(Pawn pawn)

@@ -84,24 +84,8 @@ public sealed class KeyboardPlay : Component
     /// <summary>The marked pawns of the colour in turn, while a person on this device must choose one.</summary>
     private void FindMarked()
     {
-        marked.Clear();
-        var game = GameManager.Instance;
-        if (game is null || !game.isGameStart) return;
-        var controller = game.GetPlayerController(game.playerTurn);
-        if (controller is null || controller.IsComputerPlayed()) return;
-        var pawns = controller.pawns;
-        for (var i = 0; i < pawns.Count; i++)
-        {
-            var pawn = pawns[i];
-            if (pawn.isPawnMove && pawn.indicatorTransform.SceneObject.ActiveSelf) marked.Add(pawn);
-        }
+        PersonTurn.Now(marked);
     }
 
-    private static bool PersonMayRoll()
-    {
-        var game = GameManager.Instance;
-        var dice = DiceManager.Instance;
-        if (game is null || dice is null || !game.isGameStart || !dice.isDiceClickable) return false;
-        return dice.currentdice is { } die && die.diceIndicator.SceneObject.ActiveSelf;
-    }
+    private static bool PersonMayRoll() => PersonTurn.Now() == PersonAction.Roll;
 }

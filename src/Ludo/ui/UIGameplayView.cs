@@ -59,7 +59,11 @@ public sealed class UIGameplayView : UIView
 
     public void OnClickBackButton() => UIManager.Instance?.OnClickExitGame();
 
-    public void OnClickSettingsButton() => UIManager.Instance?.settingsManager?.ShowSettingsView();
+    public void OnClickSettingsButton()
+    {
+        if (GameManager.Instance.IsMatchWon) return;
+        UIManager.Instance?.settingsManager?.ShowSettingsView();
+    }
 
     public override void Show()
     {
@@ -103,13 +107,8 @@ public sealed class UIGameplayView : UIView
     {
         if (!shown || request != sixRequest || request == answeredSixRequest) return;
         answeredSixRequest = request;
-        var game = GameManager.Instance;
-        var dice = DiceManager.Instance;
-        if (!game.isGameStart || game.playerTurn != game.selectPlayer || !dice.isDiceClickable) return;
-        dice.NextDiceSix = true;
-        dice.DiceClick();
-        game.TotalSix = game.totalSix - 1;
+        if (!DiceManager.Instance.RollRewardedSix()) return;
         UpdateSixText();
-        if (game.totalSix <= 0) SixButtonControl(false);
+        if (GameManager.Instance.totalSix <= 0) SixButtonControl(false);
     }
 }

@@ -67,6 +67,22 @@ public sealed class UIManager : Component
         return null;
     }
 
+    /// <summary>A screen is over the match: an overlay, a prompt, the settings, an ad or the result screen.</summary>
+    public bool CoversMatch
+    {
+        get
+        {
+            if (overlayView is { IsShown: true }) return true;
+            // PERF: asked every frame; a plain loop makes no closure.
+            for (var i = 0; i < UIViews.Count; i++)
+            {
+                var view = UIViews[i];
+                if (view.IsShown && (view.isOverlay || view.UIViewType == UIViewType.GameOverMenu)) return true;
+            }
+            return false;
+        }
+    }
+
     public void ShowView(UIViewType viewType, bool hideInstantly)
     {
         var view = FindView(viewType);
@@ -128,9 +144,18 @@ public sealed class UIManager : Component
         ClearBackNavigation();
     }
 
-    public void OnClickExitGame() => FindView(UIViewType.ExitPrompt)?.Show();
+    public void OnClickExitGame()
+    {
+        if (GameManager.Instance is { IsMatchWon: true, GameState: GameState.GAMEPLAY }) return;
+        FindView(UIViewType.ExitPrompt)?.Show();
+    }
 
-    public void OnClickGameExitGame() => FindView(UIViewType.GameExitPrompt)?.Show();
+    /// <summary>The match's back arrow; a won match only goes on to its result screen.</summary>
+    public void OnClickGameExitGame()
+    {
+        if (GameManager.Instance.IsMatchWon) return;
+        FindView(UIViewType.GameExitPrompt)?.Show();
+    }
 
     public void OnClickSettings() => settingsManager?.ShowSettingsView();
 
@@ -155,6 +180,8 @@ public sealed class UIManager : Component
 
     public void GoBackToPreviousView()
     {
+        // Between the winning move and the result screen nothing may leave the match.
+        if (GameManager.Instance is { IsMatchWon: true } && currentUIView is { UIViewType: UIViewType.GameplayMenu } && !CoversMatch) return;
         if (overlayView is not null)
         {
             overlayView.Hide(false);
