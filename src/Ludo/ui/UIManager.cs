@@ -144,18 +144,14 @@ public sealed class UIManager : Component
         ClearBackNavigation();
     }
 
+    /// <summary>The back arrow or key: the prompt that leaves the match or the game; a won match only goes on to its result screen.</summary>
     public void OnClickExitGame()
     {
         if (GameManager.Instance is { IsMatchWon: true, GameState: GameState.GAMEPLAY }) return;
         FindView(UIViewType.ExitPrompt)?.Show();
     }
 
-    /// <summary>The match's back arrow; a won match only goes on to its result screen.</summary>
-    public void OnClickGameExitGame()
-    {
-        if (GameManager.Instance.IsMatchWon) return;
-        FindView(UIViewType.GameExitPrompt)?.Show();
-    }
+    public void OnClickGameExitGame() => FindView(UIViewType.GameExitPrompt)?.Show();
 
     public void OnClickSettings() => settingsManager?.ShowSettingsView();
 
