@@ -50,7 +50,7 @@ public sealed class KilledGameTests(XvfbDisplay display)
     {
         Assert.True(display.Failure is null, display.Failure);
         using var run = new DesktopRun();
-        // Red's five from step 19 lands on ring point 23, where green's lone pawn stands 50 points from its yard.
+        // Red's five from 19 points along its route lands on ring point 23, where green's lone pawn stands 50 points from its yard.
         StoredMatch.WriteComputerMatch(run.DataDir, quick: false, ("RED", [19, 0, 0, 0]), ("GREEN", [50, 0, 0, 0]));
         MatchState beforeKill;
         using (var game = new GameWindow(run, display.Name, "--seed", "13", "--dice", "5"))

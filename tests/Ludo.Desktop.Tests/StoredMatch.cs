@@ -9,7 +9,7 @@ namespace Ludo.Desktop.Tests;
 public static class StoredMatch
 {
     /// <summary>The route index of the WIN point: the yard spot is 0, then 51 ring points and 6 of the home column.</summary>
-    public const int WinStep = 57;
+    public const int WinPoint = 57;
 
     public static readonly string[] ColourNames = ["RED", "BLUE", "GREEN", "YELLOW"];
 
@@ -17,9 +17,9 @@ public static class StoredMatch
 
     /// <summary>
     /// Writes a computer match of the colours given in turn order; the first is the person's and in turn.
-    /// Scores are the sums of the steps and finished pawns are counted, as the game keeps them.
+    /// Each colour's pawns are given as their route indices; scores are their sums and finished pawns are counted, as the game keeps them.
     /// </summary>
-    public static void WriteComputerMatch(string dataDir, bool quick, params (string Colour, int[] Steps)[] colours)
+    public static void WriteComputerMatch(string dataDir, bool quick, params (string Colour, int[] Route)[] colours)
     {
         var order = new JsonArray();
         var kinds = new JsonArray();
@@ -29,15 +29,15 @@ public static class StoredMatch
         var houses = new JsonArray();
         for (var i = 0; i < colours.Length; i++)
         {
-            var (name, steps) = colours[i];
+            var (name, route) = colours[i];
             var colour = Array.IndexOf(ColourNames, name);
-            Assert.True(colour >= 0 && steps.Length == 4, $"no colour {name} with four pawns");
+            Assert.True(colour >= 0 && route.Length == 4, $"no colour {name} with four pawns");
             order.Add(colour);
             kinds.Add(new JsonObject { ["playerSelectSelectType"] = i == 0 ? 1 : 2, ["playerType"] = colour });
             profiles.Add(new JsonObject { ["profileName"] = i == 0 ? "You" : $"Computer {i}", ["gender"] = i % 2, ["spriteIndex"] = 0 });
-            for (var p = 0; p < steps.Length; p++) pawns.Add(new JsonObject { ["playerType"] = colour, ["pawnIndex"] = p, ["pawnStep"] = steps[p] });
-            scores.Add(new JsonObject { ["playerType"] = colour, ["score"] = steps.Sum() });
-            var home = steps.Count(s => s == WinStep);
+            for (var p = 0; p < route.Length; p++) pawns.Add(new JsonObject { ["playerType"] = colour, ["pawnIndex"] = p, ["pawnStep"] = route[p] });
+            scores.Add(new JsonObject { ["playerType"] = colour, ["score"] = route.Sum() });
+            var home = route.Count(at => at == WinPoint);
             if (home > 0) houses.Add(new JsonObject { ["playerType"] = colour, ["totalHouse"] = home });
         }
         var record = new JsonObject

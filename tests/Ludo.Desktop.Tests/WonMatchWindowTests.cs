@@ -29,7 +29,7 @@ public sealed class WonMatchWindowTests(XvfbDisplay display)
             File.WriteAllText(PreferencesPath(run), new JsonObject { ["Ints"] = new JsonObject { [TotalPlayedKey] = playedBefore } }.ToJsonString());
         }
         StoredMatch.WriteComputerMatch(run.DataDir, quick: false,
-            ("RED", [StoredMatch.WinStep, StoredMatch.WinStep, StoredMatch.WinStep, StoredMatch.WinStep - 1]),
+            ("RED", [StoredMatch.WinPoint, StoredMatch.WinPoint, StoredMatch.WinPoint, StoredMatch.WinPoint - 1]),
             ("GREEN", [0, 0, 0, 0]));
         using var game = new GameWindow(run, display.Name, "--seed", "11", "--dice", Dice);
         game.ShotPrefix = $"won-{back}-";
@@ -47,7 +47,7 @@ public sealed class WonMatchWindowTests(XvfbDisplay display)
 
         // The only movable pawn moves by itself; back goes in the moment the state shows it home.
         game.Click(s.DieAt);
-        game.WaitFor(s => s.Steps["RED"].All(step => step == StoredMatch.WinStep), "red's last pawn home");
+        game.WaitFor(s => s.Steps["RED"].All(at => at == StoredMatch.WinPoint), "red's last pawn home");
         PressBack();
 
         MatchState? prompt = null;
@@ -61,7 +61,7 @@ public sealed class WonMatchWindowTests(XvfbDisplay display)
             "the result screen settled, or an exit prompt");
         Assert.True(prompt is null, $"back as the result screen came in opened the exit prompt: {prompt?.Line}");
         Assert.Equal("over", s.Phase);
-        Assert.All(s.Steps["RED"], step => Assert.Equal(StoredMatch.WinStep, step));
+        Assert.All(s.Steps["RED"], at => Assert.Equal(StoredMatch.WinPoint, at));
         Assert.Contains("PlayAgainButton", s.Controls);
         game.Screenshot("result-screen");
         var (gold, blue) = HeadingColours(game.Screenshots[^1]);
@@ -72,7 +72,7 @@ public sealed class WonMatchWindowTests(XvfbDisplay display)
 
         // Play Again: a new match of the same colours that the person plays with clicks.
         game.Press(s, "PlayAgainButton");
-        s = game.WaitFor(s => s is { Top: "GameplayMenu", Turn: "RED", Phase: "roll" } && s.Steps["RED"].All(step => step == 0),
+        s = game.WaitFor(s => s is { Top: "GameplayMenu", Turn: "RED", Phase: "roll" } && s.Steps["RED"].All(at => at == 0),
             "a new match, red to roll");
         game.Click(s.DieAt);
         s = game.WaitFor(s => s is { Phase: "pick", Die: 6 } && s.Marked.Contains("RED0"), "a six marking red's yard");
