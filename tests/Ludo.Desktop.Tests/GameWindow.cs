@@ -114,6 +114,14 @@ public sealed class GameWindow : IDisposable
         throw new Xunit.Sdk.XunitException($"No log line with \"{text}\" within {StepTimeout.TotalSeconds} s");
     }
 
+    /// <summary>The latest state line of the log, also once the game has ended; it moves no wait on.</summary>
+    public MatchState LastState()
+    {
+        var line = ReadLog().LastOrDefault(l => l.Contains(MatchState.Prefix, StringComparison.Ordinal));
+        Assert.True(line is not null, "the log holds no state line");
+        return MatchState.Parse(line);
+    }
+
     /// <summary>Waits until <paramref name="view"/> is on top with its animations over, then returns that state.</summary>
     public MatchState WaitForView(string view) =>
         WaitFor(s => s.Top == view && s.Settled, $"the {view} view on top and settled");

@@ -3,8 +3,9 @@ using System.Text.Json;
 namespace Ludo.Desktop.Tests;
 
 /// <summary>
-/// The game killed outright (SIGKILL) in the middle of watch mode, again and again on one data folder:
-/// each start continues the stored match exactly or starts a new one, and no stored file is ever half written.
+/// The game killed outright (SIGKILL): in the middle of watch mode, again and again on one data folder, where
+/// each start continues the stored match exactly or starts a new one and no stored file is ever half written;
+/// and in the middle of a capture, which the restart must keep.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class KilledGameTests(XvfbDisplay display)
@@ -42,6 +43,46 @@ public sealed class KilledGameTests(XvfbDisplay display)
             if (File.Exists(record)) JsonDocument.Parse(File.ReadAllText(record)).Dispose();
         }
         Assert.True(continued >= Kills / 2, $"only {continued} of {Kills} starts found a stored match");
+    }
+
+    [Fact]
+    public void A_capture_cut_off_by_a_kill_while_the_captured_pawn_walks_home_is_kept_after_the_restart()
+    {
+        Assert.True(display.Failure is null, display.Failure);
+        using var run = new DesktopRun();
+        // Red's five from 19 points along its route lands on ring point 23, where green's lone pawn stands 50 points from its yard.
+        StoredMatch.WriteComputerMatch(run.DataDir, quick: false, ("RED", [19, 0, 0, 0]), ("GREEN", [50, 0, 0, 0]));
+        MatchState beforeKill;
+        using (var game = new GameWindow(run, display.Name, "--seed", "13", "--dice", "5"))
+        {
+            var s = game.WaitForView("MainMenu");
+            game.Press(s, "Continue");
+            s = game.WaitFor(s => s is { Top: "GameplayMenu", Settled: true, Turn: "RED", Phase: "roll" }, "red to roll");
+            Assert.Equal((19, 50), (s.Step("RED", 0), s.Step("GREEN", 0)));
+            // The only movable pawn moves by itself.
+            game.Click(s.DieAt);
+            game.WaitFor(s => s.Step("RED", 0) == 24, "red's pawn landing on green's");
+            // Into the walk back of 50 points, which takes about three seconds.
+            Thread.Sleep(500);
+            game.Kill();
+            beforeKill = game.LastState();
+        }
+
+        using (var game = new GameWindow(run, display.Name, "--seed", "14"))
+        {
+            game.ShotPrefix = "killed-capture-";
+            var s = game.WaitForView("MainMenu");
+            Assert.Contains("Continue", s.Controls);
+            game.Press(s, "Continue");
+            s = game.WaitFor(s => s.Top == "GameplayMenu", "the continued match");
+            var kept = (Red: s.Step("RED", 0), Green: s.Step("GREEN", 0));
+            Assert.True(kept == (24, 0),
+                $"after the restart red's pawn is at {kept.Red} and green's at {kept.Green}, not 24 and 0 in its yard; the last state before the kill: {beforeKill.Line}");
+            Assert.Equal([24, 0, 0, 0], s.Steps["RED"]);
+            Assert.Equal([0, 0, 0, 0], s.Steps["GREEN"]);
+            game.WaitFor(s => s is { Top: "GameplayMenu", Settled: true }, "the continued match settled");
+            game.Screenshot("continued");
+        }
     }
 
     /// <summary>
