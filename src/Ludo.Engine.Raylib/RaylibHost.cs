@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using Ludo.Engine.Diagnostics;
-using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Raylib.Bench;
 using Ludo.Engine.Raylib.Drawing;

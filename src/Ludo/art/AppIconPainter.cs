@@ -1,7 +1,6 @@
 using Ludo.Art.Drawing;
 using Ludo.Engine.Graphics;
 using Ludo.Game;
-using Ludo.Scenes;
 
 namespace Ludo.Art;
 

@@ -1,6 +1,5 @@
 using Ludo.Engine.Randomness;
 using Ludo.Game;
-using Ludo.Scenes;
 using Ludo.Tests.Game;
 using MatchType = Ludo.Game.MatchType;
 

@@ -1,7 +1,6 @@
 using Ludo.Art;
 using Ludo.Engine.Graphics;
 using Ludo.Game;
-using Ludo.Scenes;
 
 namespace Ludo.Tests.Art;
 
