@@ -74,10 +74,10 @@ public sealed class PngImage
             var row = y * stride;
             for (var x = 0; x < stride; x++)
             {
-                int a = x >= channels ? pixels[row + x - channels] : 0;
-                int b = y > 0 ? pixels[row - stride + x] : 0;
-                int c = x >= channels && y > 0 ? pixels[row - stride + x - channels] : 0;
-                int predictor = filter switch
+                var a = x >= channels ? pixels[row + x - channels] : 0;
+                var b = y > 0 ? pixels[row - stride + x] : 0;
+                var c = x >= channels && y > 0 ? pixels[row - stride + x - channels] : 0;
+                var predictor = filter switch
                 {
                     0 => 0,
                     1 => a,
