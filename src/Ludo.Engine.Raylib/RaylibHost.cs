@@ -159,8 +159,11 @@ public sealed class RaylibHost : IDisposable
                 dirtyShare += renderer?.LastDirtyShare ?? 0d;
             }
         }
-        if (benchmarking) Console.Out.WriteLine(Report(meter, firstFrameMs, timings, engineTimings, drawTimings,
-            quads, commands, dirtyShare, collectionsAtStart, allocatedAtStart).ToJson());
+        if (benchmarking)
+        {
+            Console.Out.WriteLine(Report(meter, firstFrameMs, timings, engineTimings, drawTimings,
+                quads, commands, dirtyShare, collectionsAtStart, allocatedAtStart).ToJson());
+        }
         window.Remember();
         loop.Shutdown();
         return exitCode;

@@ -52,8 +52,14 @@ public sealed class PngImage
                 if (bitDepth != 8 || colorType is not (2 or 6) || data[12] != 0)
                     throw new InvalidDataException($"Unsupported PNG: depth {bitDepth}, colour type {colorType}, interlace {data[12]}.");
             }
-            else if (type == "IDAT") idat.Write(data);
-            else if (type == "IEND") break;
+            else if (type == "IDAT")
+            {
+                idat.Write(data);
+            }
+            else if (type == "IEND")
+            {
+                break;
+            }
             at += 12 + length;
         }
         idat.Position = 0;
