@@ -42,8 +42,8 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
-    /// Opens the window, hidden until <see cref="Show"/> puts it in its place; null (after a log line) when
-    /// no window can be opened, such as with no display.
+    /// Opens the window, hidden until <see cref="DesktopWindow.Show"/> puts it in its place; null (after a log
+    /// line) when no window can be opened, such as with no display.
     /// </summary>
     public static RaylibHost? Open(HostOptions options, DevLog log)
     {
