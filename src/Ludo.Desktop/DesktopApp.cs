@@ -8,7 +8,6 @@ using Ludo.Engine.Raylib.Drawing;
 using Ludo.Engine.Raylib.Text;
 using Ludo.Engine.Raylib.Window;
 using Ludo.Engine.Storage;
-using Ludo.Services;
 using Ludo.Services.Notifications;
 
 namespace Ludo.Desktop;

@@ -55,7 +55,10 @@ internal static class GameStart
             watch.players = options.Players ?? watch.players;
             watch.matchType = options.MatchType ?? watch.matchType;
         }
-        else if (options.BenchSeconds is not null) hooks.AddComponent<IdleBoard>();
+        else if (options.BenchSeconds is not null)
+        {
+            hooks.AddComponent<IdleBoard>();
+        }
         if (options.ForcedDice.Count > 0)
         {
             var forced = hooks.AddComponent<ForcedDice>();

@@ -1,5 +1,4 @@
 using Ludo.Art;
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Drawing;
 
 namespace Ludo.Desktop;

@@ -1,7 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Ludo.Engine.Diagnostics;
-using Ludo.Services;
 using Ludo.Services.Notifications;
 
 namespace Ludo.Desktop;

@@ -4,7 +4,6 @@ using System.Text;
 using Ludo.Engine.Core;
 using Ludo.Engine.UI;
 using Ludo.Game;
-using Ludo.Scenes;
 using Ludo.UI;
 
 namespace Ludo.Desktop;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using Ludo.Engine.Diagnostics;
-using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Raylib.Bench;
 using Ludo.Engine.Raylib.Drawing;
@@ -44,8 +42,8 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
-    /// Opens the window, hidden until <see cref="Show"/> puts it in its place; null (after a log line) when
-    /// no window can be opened, such as with no display.
+    /// Opens the window, hidden until <see cref="DesktopWindow.Show"/> puts it in its place; null (after a log
+    /// line) when no window can be opened, such as with no display.
     /// </summary>
     public static RaylibHost? Open(HostOptions options, DevLog log)
     {
@@ -161,8 +159,11 @@ public sealed class RaylibHost : IDisposable
                 dirtyShare += renderer?.LastDirtyShare ?? 0d;
             }
         }
-        if (benchmarking) Console.Out.WriteLine(Report(meter, firstFrameMs, timings, engineTimings, drawTimings,
-            quads, commands, dirtyShare, collectionsAtStart, allocatedAtStart).ToJson());
+        if (benchmarking)
+        {
+            Console.Out.WriteLine(Report(meter, firstFrameMs, timings, engineTimings, drawTimings,
+                quads, commands, dirtyShare, collectionsAtStart, allocatedAtStart).ToJson());
+        }
         window.Remember();
         loop.Shutdown();
         return exitCode;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Ludo.Engine.Graphics;
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Window;
 
 namespace Ludo.Desktop.Tests;

@@ -52,8 +52,14 @@ public sealed class PngImage
                 if (bitDepth != 8 || colorType is not (2 or 6) || data[12] != 0)
                     throw new InvalidDataException($"Unsupported PNG: depth {bitDepth}, colour type {colorType}, interlace {data[12]}.");
             }
-            else if (type == "IDAT") idat.Write(data);
-            else if (type == "IEND") break;
+            else if (type == "IDAT")
+            {
+                idat.Write(data);
+            }
+            else if (type == "IEND")
+            {
+                break;
+            }
             at += 12 + length;
         }
         idat.Position = 0;
@@ -74,10 +80,10 @@ public sealed class PngImage
             var row = y * stride;
             for (var x = 0; x < stride; x++)
             {
-                int a = x >= channels ? pixels[row + x - channels] : 0;
-                int b = y > 0 ? pixels[row - stride + x] : 0;
-                int c = x >= channels && y > 0 ? pixels[row - stride + x - channels] : 0;
-                int predictor = filter switch
+                var a = x >= channels ? pixels[row + x - channels] : 0;
+                var b = y > 0 ? pixels[row - stride + x] : 0;
+                var c = x >= channels && y > 0 ? pixels[row - stride + x - channels] : 0;
+                var predictor = filter switch
                 {
                     0 => 0,
                     1 => a,

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Ludo.Engine.Graphics;
-using Ludo.Engine.Raylib;
 using Ludo.Scenes;
 
 namespace Ludo.Desktop.Tests;

@@ -1,4 +1,3 @@
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Bench;
 
 namespace Ludo.Desktop.Bench;

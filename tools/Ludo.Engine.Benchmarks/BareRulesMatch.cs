@@ -46,7 +46,10 @@ public sealed class BareRulesMatch
                 sixesInRow++;
                 earned++;
             }
-            else sixesInRow = 0;
+            else
+            {
+                sixesInRow = 0;
+            }
 
             var count = sixesInRow >= 3 ? 0 : FindMovable(colour, value);
             if (count > 0)

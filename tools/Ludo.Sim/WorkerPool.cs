@@ -60,7 +60,10 @@ internal static class WorkerPool
         // Started as "dotnet Ludo.Sim.dll" the host needs the program's file; through its own launcher it does not.
         if (Path.GetFileNameWithoutExtension(host) == "dotnet") info.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
         var c = CultureInfo.InvariantCulture;
-        if (options.Check) info.ArgumentList.Add("--check");
+        if (options.Check)
+        {
+            info.ArgumentList.Add("--check");
+        }
         else
         {
             Add(info, "--mode", options.Mode == GameMode.LOCAL ? "local" : "computer");

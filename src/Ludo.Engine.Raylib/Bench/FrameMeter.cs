@@ -35,7 +35,10 @@ public sealed class FrameMeter
             firstEnd = lastEnd = now;
             return;
         }
-        if (IsSteady) intervals.Add(Stopwatch.GetElapsedTime(lastEnd, now).TotalMilliseconds);
+        if (IsSteady)
+        {
+            intervals.Add(Stopwatch.GetElapsedTime(lastEnd, now).TotalMilliseconds);
+        }
         else if (Stopwatch.GetElapsedTime(firstEnd, now).TotalSeconds >= warmUpSeconds)
         {
             IsSteady = true;

@@ -95,7 +95,7 @@ public sealed class EffectShaders : IDisposable
     internal EffectShader? Get(string shaderName)
     {
         if (compiled.TryGetValue(shaderName, out var known)) return known;
-        EffectShader? effect = shaderName switch
+        var effect = shaderName switch
         {
             CircularWipe => EffectShader.Compile(WipeSource, ["_Radius", "_xRatio", "_yRatio"], []),
             Spotlight => EffectShader.Compile(SpotlightSource, ["_Radius", "_Hardness", "_Alpha", "_IsRadial"], ["_Center", "_RectArea"]),

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ludo.Engine.Core;
-using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Raylib.Text;

@@ -153,8 +153,8 @@ internal sealed unsafe class XInputButtons : IDisposable
         // Selected on the root, raw events come whichever window has the pointer or a grab.
         var bits = stackalloc byte[4];
         new Span<byte>(bits, 4).Clear();
-        bits[XInput2.RawButtonPress >> 3] |= (byte)(1 << (XInput2.RawButtonPress & 7));
-        bits[XInput2.RawButtonRelease >> 3] |= (byte)(1 << (XInput2.RawButtonRelease & 7));
+        bits[XInput2.RawButtonPress >> 3] |= 1 << (XInput2.RawButtonPress & 7);
+        bits[XInput2.RawButtonRelease >> 3] |= 1 << (XInput2.RawButtonRelease & 7);
         var mask = new XIEventMask { DeviceId = XInput2.AllMasterDevices, MaskLength = 4, Mask = bits };
         if (XInput2.XISelectEvents(display, root, &mask, 1) != Xlib.Success)
         {

@@ -14,8 +14,14 @@ internal sealed class FontSet : IDisposable
         Regular = FontFace.Load(files.Regular.GetAwaiter().GetResult(), log);
         var bold = files.Bold.GetAwaiter().GetResult();
         // One missing font is one log line: bold text then uses whatever regular text uses.
-        if (Regular.IsFallback) Bold = Regular;
-        else if (bold.Error is null) Bold = FontFace.Load(bold, log);
+        if (Regular.IsFallback)
+        {
+            Bold = Regular;
+        }
+        else if (bold.Error is null)
+        {
+            Bold = FontFace.Load(bold, log);
+        }
         else
         {
             log.Error($"Font {bold.Path} gave no glyphs; bold text uses the regular face.");

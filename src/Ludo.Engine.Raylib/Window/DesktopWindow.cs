@@ -45,7 +45,10 @@ public sealed class DesktopWindow(DevLog log) : IWindowMode
             var centred = WindowFit.Centred(asked.Width, asked.Height, workArea);
             normalBounds = new WindowRect(centred.Left, centred.Top, centred.Left + asked.Width, centred.Top + asked.Height);
         }
-        else normalBounds = stored?.Bounds ?? WindowFit.FirstStart(workArea);
+        else
+        {
+            normalBounds = stored?.Bounds ?? WindowFit.FirstStart(workArea);
+        }
         RL.SetWindowSize(normalBounds.Width, normalBounds.Height);
         RL.SetWindowPosition(normalBounds.Left, normalBounds.Top);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);

@@ -141,7 +141,10 @@ public sealed class RectTransform : Transform
         var epoch = SceneObject.Loop.SizeEpoch;
         if (anchorReferenceEpoch == epoch) return anchorReference;
         var parent = ParentRect;
-        if (parent is null) anchorReference = Vector2.Zero;
+        if (parent is null)
+        {
+            anchorReference = Vector2.Zero;
+        }
         else
         {
             var parentRect = parent.Rect;

@@ -213,7 +213,10 @@ public class Transform
         if (Parent is null) SceneObject.Scene?.RemoveRoot(SceneObject);
         else Parent.children.Remove(this);
         Parent = parent;
-        if (parent is null) SceneObject.Scene?.AddRoot(SceneObject);
+        if (parent is null)
+        {
+            SceneObject.Scene?.AddRoot(SceneObject);
+        }
         else
         {
             parent.children.Add(this);

@@ -1,7 +1,6 @@
 using Ludo.Art.Drawing;
 using Ludo.Engine.Graphics;
 using Ludo.Game;
-using Ludo.Scenes;
 
 namespace Ludo.Art;
 
@@ -94,7 +93,10 @@ public static class AppIconPainter
             var seat = index / 13;
             DrawCell(canvas, col, row, LudoPalette.Light(seat), LudoPalette.Base(seat));
         }
-        else DrawCell(canvas, col, row, LudoPalette.TrackCell, LudoPalette.Hex("#EEF1F5"));
+        else
+        {
+            DrawCell(canvas, col, row, LudoPalette.TrackCell, LudoPalette.Hex("#EEF1F5"));
+        }
     }
 
     private static void DrawCell(Canvas canvas, float col, float row, Color top, Color bottom)

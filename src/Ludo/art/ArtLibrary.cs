@@ -61,7 +61,7 @@ public sealed class ArtLibrary
         PinchingHand = take(1)[0];
     }
 
-    /// <summary>The board, exactly <see cref="Scenes.BoardLayout.WorldSize"/> wide in world units, centred on its pivot.</summary>
+    /// <summary>The board, exactly <see cref="Game.BoardLayout.WorldSize"/> wide in world units, centred on its pivot.</summary>
     public Sprite Board { get; }
 
     /// <summary>Frame and shadow to draw under the board at the same position.</summary>

@@ -77,7 +77,7 @@ public static class AvatarPainter
 
     private static void DrawBackHair(Canvas canvas, AvatarLook look)
     {
-        Shape? back = look.Style switch
+        var back = look.Style switch
         {
             HairStyle.Long => Shapes.Rect(Hx - 64f, Hy - 62f, 128f, 178f, 58f),
             HairStyle.LongCurly => Shapes.Group(
@@ -190,7 +190,7 @@ public static class AvatarPainter
         // A curved hairline with temples reads as hair rather than a cap.
         var forehead = new EllipseShape(Hx, Hy + 16f, 40f, 54f);
         Shape Cut(float lift) => top.Subtract(forehead.Translate(0, -lift)).Intersect(Shapes.Rect(0, 0, Size, Hy + 2f));
-        Shape? front = look.Style switch
+        var front = look.Style switch
         {
             HairStyle.Short => Cut(0f),
             HairStyle.Quiff => Cut(2f)

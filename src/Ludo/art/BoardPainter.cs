@@ -2,7 +2,6 @@ using System.Numerics;
 using Ludo.Art.Drawing;
 using Ludo.Engine.Graphics;
 using Ludo.Game;
-using Ludo.Scenes;
 
 namespace Ludo.Art;
 

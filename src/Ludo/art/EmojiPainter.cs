@@ -59,7 +59,7 @@ public static class EmojiPainter
     {
         var face = Shapes.Circle(Cx, Cy, R);
         canvas.Shadow(face, 0, 3, 4, new Color(0.4f, 0.2f, 0f, 0.3f));
-        Paint fill = angry
+        var fill = angry
             ? Paint.Radial(Cx - 16f, Cy - 22f, R * 1.5f, LudoPalette.Hex("#FFB74D"), LudoPalette.Hex("#FF7043"), LudoPalette.Hex("#D84315"))
             : Paint.Radial(Cx - 16f, Cy - 22f, R * 1.5f, LudoPalette.Hex("#FFF08A"), LudoPalette.Hex("#FFD23F"), LudoPalette.Hex("#F5A623"));
         canvas.Fill(face, fill);

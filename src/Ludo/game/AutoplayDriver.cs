@@ -28,7 +28,10 @@ public sealed class AutoplayDriver : Component
         {
             if (pawn.isPawnMove) movable.Add(pawn);
         }
-        if (movable.Count == 0) choosing = false;
+        if (movable.Count == 0)
+        {
+            choosing = false;
+        }
         else if (movable.Count >= 2 && !choosing)
         {
             choosing = true;

@@ -1,6 +1,5 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
-using Ludo.Setup;
 
 namespace Ludo.Game;
 

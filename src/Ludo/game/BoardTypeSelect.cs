@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.UI;
-using Ludo.Game;
 using Ludo.Setup;
 
 namespace Ludo.Game;

@@ -1,7 +1,6 @@
 using Ludo.Chat;
 using Ludo.Engine.Core;
 using Ludo.Game.Rules;
-using Ludo.Setup;
 using Ludo.Toolkit;
 using Ludo.UI;
 

@@ -5,7 +5,6 @@ using Ludo.Engine.Scheduling;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Game.Rules;
-using Ludo.Setup;
 using Ludo.Toolkit;
 using Ludo.UI;
 

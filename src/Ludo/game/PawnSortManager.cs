@@ -22,7 +22,10 @@ public sealed class PawnSortManager : Component
         // PERF: a turn asks for many sorts; while no transform has moved and nobody reordered the
         // siblings, the order cannot change.
         if (sortedAtEpoch == Loop.TransformEpoch && heights.Length == pawnRects.Count
-            && (sortedAtHierarchy == Loop.HierarchyEpoch || InSiblingOrder())) return;
+            && (sortedAtHierarchy == Loop.HierarchyEpoch || InSiblingOrder()))
+        {
+            return;
+        }
         // PERF: each height is read once; insertion sort in place is stable for equal heights,
         // allocates nothing and is quick on a list that is nearly sorted already.
         var count = pawnRects.Count;

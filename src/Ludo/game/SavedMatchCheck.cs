@@ -1,4 +1,3 @@
-using Ludo.Scenes;
 using Ludo.Game.Rules;
 using Ludo.Setup;
 using static Ludo.Game.SavedMatchProblem;

@@ -1,7 +1,6 @@
 using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Scenes;
-using Ludo.Services;
 using Ludo.Services.Ads;
 
 namespace Ludo.Scenes;

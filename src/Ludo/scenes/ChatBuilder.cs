@@ -2,7 +2,6 @@ using System.Numerics;
 using Ludo.Art;
 using Ludo.Chat;
 using Ludo.Engine.Core;
-using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ludo.Art;
 using Ludo.Engine.Core;
-using Ludo.Engine.UI;
 using Ludo.UI;
 
 namespace Ludo.Scenes;

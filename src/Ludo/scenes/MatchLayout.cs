@@ -3,7 +3,6 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
 using Ludo.Game;
-using Ludo.Setup;
 
 namespace Ludo.Scenes;
 

@@ -1,5 +1,4 @@
 using Ludo.Engine.Scenes;
-using Ludo.Services;
 using Ludo.Services.Notifications;
 using Ludo.Services.Remote;
 using Ludo.Services.Store;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ludo.Engine.Core;
-using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
 using Ludo.Toolkit.Replay;
 

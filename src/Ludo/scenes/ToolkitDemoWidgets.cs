@@ -6,7 +6,6 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
 using Ludo.Toolkit.Widgets;
-using Ludo.Toolkit;
 
 namespace Ludo.Scenes;
 

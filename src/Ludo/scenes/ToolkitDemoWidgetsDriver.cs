@@ -1,7 +1,6 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Scheduling;
 using Ludo.Toolkit.Widgets;
-using Ludo.Toolkit;
 
 namespace Ludo.Scenes;
 

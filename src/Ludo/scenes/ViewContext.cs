@@ -2,7 +2,6 @@ using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Scenes;
 using Ludo.Game;
-using Ludo.Setup;
 using Ludo.UI;
 
 namespace Ludo.Scenes;

@@ -1,10 +1,8 @@
 using Ludo.Art;
 using Ludo.Engine.Core;
-using Ludo.Engine.Graphics;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
 using Ludo.Game;
-using Ludo.Setup;
 using Ludo.UI;
 
 namespace Ludo.Scenes;

@@ -5,7 +5,6 @@ using Ludo.Engine.Graphics;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Game;
-using Ludo.UI;
 
 namespace Ludo.UI;
 

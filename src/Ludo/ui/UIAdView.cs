@@ -3,7 +3,6 @@ using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
-using Ludo.Services;
 using Ludo.Services.Ads;
 
 namespace Ludo.UI;

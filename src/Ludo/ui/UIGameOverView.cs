@@ -3,7 +3,6 @@ using Ludo.Engine.Graphics;
 using Ludo.Engine.Scheduling;
 using Ludo.Engine.UI;
 using Ludo.Game;
-using Ludo.Setup;
 using Ludo.Toolkit;
 
 namespace Ludo.UI;

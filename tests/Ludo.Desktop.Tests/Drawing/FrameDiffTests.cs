@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Drawing;
 using Ludo.Engine.Raylib.Window;
 

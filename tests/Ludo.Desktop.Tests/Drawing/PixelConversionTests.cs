@@ -1,4 +1,3 @@
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Drawing;
 
 namespace Ludo.Desktop.Tests.Drawing;

@@ -1,5 +1,4 @@
 using Ludo.Engine.Graphics;
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Drawing;
 
 namespace Ludo.Desktop.Tests.Drawing;

@@ -1,5 +1,4 @@
 using Ludo.Engine.Input;
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Input;
 using Raylib_cs;
 

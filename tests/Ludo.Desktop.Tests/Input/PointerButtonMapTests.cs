@@ -1,4 +1,3 @@
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Input;
 
 namespace Ludo.Desktop.Tests.Input;

@@ -1,4 +1,3 @@
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Text;
 
 namespace Ludo.Desktop.Tests.Text;

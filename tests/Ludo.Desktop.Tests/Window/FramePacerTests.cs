@@ -1,4 +1,3 @@
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Window;
 
 namespace Ludo.Desktop.Tests.Window;

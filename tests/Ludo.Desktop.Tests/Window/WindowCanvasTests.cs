@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Window;
 
 namespace Ludo.Desktop.Tests.Window;

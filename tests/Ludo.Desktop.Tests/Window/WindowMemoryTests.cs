@@ -1,5 +1,4 @@
 using Ludo.Engine.Diagnostics;
-using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Window;
 using Ludo.Engine.Storage;
 

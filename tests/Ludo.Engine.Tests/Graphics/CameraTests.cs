@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ludo.Engine.Graphics;
 using Ludo.Engine.Tests.UI;
 
 namespace Ludo.Engine.Tests.Graphics;

@@ -19,7 +19,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("-", "-", "", "home", "home/.local/share/ludo")]
     [InlineData("-", "-", "relative/xdg", "home", "home/.local/share/ludo")]
     [InlineData("nested/deeper", "-", "-", "home", "nested/deeper")]
-    public void TheFirstGivenPlaceWinsAndIsCreated(string overrideDir, string dataDir, string xdg, string home, string expected)
+    public void The_first_given_place_wins_and_is_created(string overrideDir, string dataDir, string xdg, string home, string expected)
     {
         var environment = new Dictionary<string, string?>
         {

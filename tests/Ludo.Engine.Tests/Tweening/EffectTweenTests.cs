@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ludo.Engine.Core;
 using Ludo.Engine.Tweening;
 
 namespace Ludo.Engine.Tests.Tweening;

@@ -1,7 +1,6 @@
 using Ludo.Engine.Randomness;
 using Ludo.Game;
 using Ludo.Game.Rules;
-using Ludo.Scenes;
 using Ludo.Tests.Game;
 using MatchType = Ludo.Game.MatchType;
 

@@ -22,7 +22,7 @@ public sealed class AICheckTests
     [InlineData(2, 46, false)]
     // Ahead of the pawn is no threat.
     [InlineData(20, 20, false)]
-    public void ThreatWindowHoldsTheSixPointsBehindThePawn(int redStep, int greenRing, bool threatened)
+    public void The_threat_window_holds_the_six_points_behind_the_pawn(int redStep, int greenRing, bool threatened)
     {
         using var board = new AIBoard();
         board.PlaceRed(redStep);
@@ -59,7 +59,7 @@ public sealed class AICheckTests
     [InlineData(3, 2, 49, false)]
     // Landing on a STAR point (ring 21) is safe whoever stands behind.
     [InlineData(20, 2, 17, false)]
-    public void AfterMoveWindowEndsAtTheCurrentPoint(int redStep, int dice, int greenRing, bool threatened)
+    public void The_after_move_window_ends_at_the_current_point(int redStep, int dice, int greenRing, bool threatened)
     {
         using var board = new AIBoard();
         board.PlaceRed(redStep);

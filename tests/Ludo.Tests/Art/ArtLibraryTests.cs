@@ -1,32 +1,31 @@
 using Ludo.Art;
 using Ludo.Engine.Graphics;
 using Ludo.Game;
-using Ludo.Scenes;
 
 namespace Ludo.Tests.Art;
 
 public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibraryFixture>
 {
-    private readonly ArtLibrary _art = fixture.Library;
+    private readonly ArtLibrary art = fixture.Library;
 
     [Fact]
     public void Building_twice_gives_identical_pictures()
     {
         var again = ArtLibrary.Build();
 
-        Assert.Equal(_art.All.Count, again.All.Count);
-        for (var i = 0; i < _art.All.Count; i++)
+        Assert.Equal(art.All.Count, again.All.Count);
+        for (var i = 0; i < art.All.Count; i++)
         {
-            Assert.Equal(_art.All[i].Name, again.All[i].Name);
-            Assert.True(_art.All[i].Image.Rgba.AsSpan().SequenceEqual(again.All[i].Image.Rgba), $"{_art.All[i].Name} differs between builds");
+            Assert.Equal(art.All[i].Name, again.All[i].Name);
+            Assert.True(art.All[i].Image.Rgba.AsSpan().SequenceEqual(again.All[i].Image.Rgba), $"{art.All[i].Name} differs between builds");
         }
     }
 
     [Fact]
     public void Every_sprite_is_named_uniquely_and_shows_something()
     {
-        Assert.Equal(_art.All.Count, _art.All.Select(s => s.Name).Distinct().Count());
-        Assert.All(_art.All, s =>
+        Assert.Equal(art.All.Count, art.All.Select(s => s.Name).Distinct().Count());
+        Assert.All(art.All, s =>
         {
             var visible = 0;
             for (var i = 3; i < s.Image.Rgba.Length; i += 4)
@@ -38,11 +37,11 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
     [Fact]
     public void Board_covers_exactly_the_board_in_world_units()
     {
-        Assert.Equal(1500, _art.Board.Width);
-        Assert.Equal(1500, _art.Board.Height);
-        Assert.Equal(BoardLayout.WorldSize, _art.Board.WorldSize.X, 4);
-        Assert.Equal(BoardLayout.WorldSize, _art.Board.WorldSize.Y, 4);
-        Assert.True(_art.BoardBackdrop.WorldSize.X > BoardLayout.WorldSize, "the backdrop frames the board");
+        Assert.Equal(1500, art.Board.Width);
+        Assert.Equal(1500, art.Board.Height);
+        Assert.Equal(BoardLayout.WorldSize, art.Board.WorldSize.X, 4);
+        Assert.Equal(BoardLayout.WorldSize, art.Board.WorldSize.Y, 4);
+        Assert.True(art.BoardBackdrop.WorldSize.X > BoardLayout.WorldSize, "the backdrop frames the board");
     }
 
     [Fact]
@@ -70,7 +69,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
     {
         for (var colour = 0; colour < 4; colour++)
         {
-            var pawn = _art.Pawn(style, colour);
+            var pawn = art.Pawn(style, colour);
             Assert.InRange(pawn.WorldSize.Y, min, max);
             Assert.EndsWith(LudoPalette.Name(colour), pawn.Name);
         }
@@ -79,45 +78,45 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
     [Fact]
     public void Map_pin_stands_on_its_point_and_chip_is_centred()
     {
-        var pin = _art.Pawn(ArtLibrary.MapStyle, 0);
+        var pin = art.Pawn(ArtLibrary.MapStyle, 0);
         var tipRow = (int)((1f - pin.Pivot.Y) * pin.Height);
         Assert.True(pin.Image.GetPixel(pin.Width / 2, tipRow - 6).A > 0.9f, "the pin's body reaches down to the pivot");
         Assert.True(pin.Image.GetPixel(pin.Width / 2, tipRow - 70).A > 0.9f);
         Assert.True(pin.Image.GetPixel(pin.Width / 2, tipRow + 6).A < 0.5f, "only the ground shadow lies below the point");
         Assert.True(pin.Image.GetPixel(pin.Width / 2 - 24, tipRow - 6).A < 0.5f, "the pin narrows to its point");
 
-        var chip = _art.Pawn(ArtLibrary.ChipStyle, 0);
+        var chip = art.Pawn(ArtLibrary.ChipStyle, 0);
         Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), chip.Pivot);
     }
 
     [Fact]
     public void Sets_have_their_documented_counts_and_sizes()
     {
-        Assert.Equal(8, _art.MaleAvatars.Count);
-        Assert.Equal(8, _art.FemaleAvatars.Count);
-        Assert.All(_art.MaleAvatars.Concat(_art.FemaleAvatars), a => Assert.Equal((256, 256), (a.Width, a.Height)));
-        for (var v = 1; v <= 6; v++) Assert.Equal($"die_{v}", _art.DieFace(v).Name);
-        Assert.Equal("die_idle", _art.DieIdleFace.Name);
-        Assert.Equal(_art.DieFace(6).WorldSize, _art.DieIdleFace.WorldSize);
-        for (var r = 1; r <= 4; r++) Assert.Equal($"badge_{r}", _art.Badge(r).Name);
-        Assert.Equal("emoji_annoyed", _art.Emoji(4).Name);
-        Assert.Equal("button_green_pressed", _art.Button(ButtonColour.Green, pressed: true).Name);
-        Assert.Equal("icon_get_six", _art.Icon(IconKind.GetSix).Name);
+        Assert.Equal(8, art.MaleAvatars.Count);
+        Assert.Equal(8, art.FemaleAvatars.Count);
+        Assert.All(art.MaleAvatars.Concat(art.FemaleAvatars), a => Assert.Equal((256, 256), (a.Width, a.Height)));
+        for (var v = 1; v <= 6; v++) Assert.Equal($"die_{v}", art.DieFace(v).Name);
+        Assert.Equal("die_idle", art.DieIdleFace.Name);
+        Assert.Equal(art.DieFace(6).WorldSize, art.DieIdleFace.WorldSize);
+        for (var r = 1; r <= 4; r++) Assert.Equal($"badge_{r}", art.Badge(r).Name);
+        Assert.Equal("emoji_annoyed", art.Emoji(4).Name);
+        Assert.Equal("button_green_pressed", art.Button(ButtonColour.Green, pressed: true).Name);
+        Assert.Equal("icon_get_six", art.Icon(IconKind.GetSix).Name);
     }
 
     [Fact]
     public void Distinct_subjects_look_distinct()
     {
-        AssertAllDiffer(Enumerable.Range(0, 5).Select(_art.Emoji).ToList(), 0.01f);
-        AssertAllDiffer(_art.MaleAvatars.Concat(_art.FemaleAvatars).ToList(), 0.02f);
-        AssertAllDiffer(Enumerable.Range(1, 6).Select(_art.DieFace).Append(_art.DieIdleFace).ToList(), 0.004f);
+        AssertAllDiffer(Enumerable.Range(0, 5).Select(art.Emoji).ToList(), 0.01f);
+        AssertAllDiffer(art.MaleAvatars.Concat(art.FemaleAvatars).ToList(), 0.02f);
+        AssertAllDiffer(Enumerable.Range(1, 6).Select(art.DieFace).Append(art.DieIdleFace).ToList(), 0.004f);
     }
 
     [Fact]
     public void Pawn_marker_shows_all_round_a_chip()
     {
-        var ring = _art.PawnSelectRing;
-        var chip = _art.Pawn(ArtLibrary.ChipStyle, 0);
+        var ring = art.PawnSelectRing;
+        var chip = art.Pawn(ArtLibrary.ChipStyle, 0);
         var edge = chip.Width - 1;
         while (chip.Image.GetPixel(edge, chip.Height / 2).A < 0.9f) edge--;
         var chipRadius = (edge + 1 - chip.Width / 2f) / chip.PixelsPerUnit;
@@ -175,10 +174,10 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
 
     private Color CellColour(System.Numerics.Vector3 world, float offsetCells)
     {
-        var ppu = _art.Board.PixelsPerUnit;
+        var ppu = art.Board.PixelsPerUnit;
         var x = (world.X + BoardLayout.WorldSize / 2f + offsetCells * BoardLayout.CellSize) * ppu;
         var y = (BoardLayout.WorldSize / 2f - world.Y + offsetCells * BoardLayout.CellSize) * ppu;
-        return _art.Board.Image.GetPixel((int)x, (int)y);
+        return art.Board.Image.GetPixel((int)x, (int)y);
     }
 
     private static void AssertDominant(Color c, int colour, string what)

@@ -5,7 +5,7 @@ namespace Ludo.Tests.Art;
 
 public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<SoundLibraryFixture>
 {
-    private readonly SoundLibrary _sounds = fixture.Library;
+    private readonly SoundLibrary sounds = fixture.Library;
 
     public static TheoryData<string, float, float> Lengths => new()
     {
@@ -49,7 +49,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     [Fact]
     public void Music_loop_end_joins_its_start_without_a_jump()
     {
-        var s = Floats(_sounds.Music);
+        var s = Floats(sounds.Music);
         // Compare the seam with the ordinary sample-to-sample movement around it.
         var typical = 0f;
         for (var i = s.Length - 200; i < s.Length - 1; i++) typical = MathF.Max(typical, MathF.Abs(s[i + 1] - s[i]));
@@ -61,7 +61,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     [Fact]
     public void Music_changes_over_its_sections()
     {
-        var s = Floats(_sounds.Music);
+        var s = Floats(sounds.Music);
         var quarter = s.Length / 4;
         var energies = Enumerable.Range(0, 4).Select(q => s.Skip(q * quarter).Take(quarter).Average(v => v * v)).ToArray();
 
@@ -72,18 +72,18 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     [Fact]
     public void Music_is_the_same_on_every_build()
     {
-        Assert.Equal(_sounds.Music.Samples, SoundLibrary.BuildMusic());
+        Assert.Equal(sounds.Music.Samples, SoundLibrary.BuildMusic());
     }
 
     [Fact]
     public void Music_is_scaled_so_its_loudest_sample_sits_at_the_peak_level()
     {
-        var loudest = _sounds.Music.Samples.Max(s => Math.Abs((int)s));
+        var loudest = sounds.Music.Samples.Max(s => Math.Abs((int)s));
 
         Assert.Equal(Pcm16.FromFloat(0.6f), loudest);
     }
 
-    private AudioClip Clip(string name) => _sounds.All.Single(c => c.Name == name);
+    private AudioClip Clip(string name) => sounds.All.Single(c => c.Name == name);
 
     private static float[] Floats(AudioClip clip) => clip.Samples.Select(s => s / (float)short.MaxValue).ToArray();
 }

@@ -1,5 +1,4 @@
 using Ludo.Chat;
-using Ludo.Engine.Core;
 
 namespace Ludo.Tests.Chat;
 

@@ -1,5 +1,4 @@
 using Ludo.Game;
-using Ludo.Scenes;
 
 namespace Ludo.Tests.Game;
 

@@ -1,5 +1,4 @@
 using Ludo.Game;
-using Ludo.Setup;
 using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.Game;

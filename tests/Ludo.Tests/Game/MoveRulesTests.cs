@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ludo.Game;
-using Ludo.Scenes;
 using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.Game;

@@ -7,7 +7,6 @@ using Ludo.Engine.UI;
 using Ludo.Scenes;
 using Ludo.Tests.Art;
 using Ludo.Toolkit.Widgets;
-using Ludo.Toolkit;
 
 namespace Ludo.Tests.Scenes;
 

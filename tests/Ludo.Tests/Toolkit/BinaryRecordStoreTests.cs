@@ -1,5 +1,4 @@
 using Ludo.Engine.Diagnostics;
-using Ludo.Services;
 using Ludo.Services.Store;
 using Ludo.Tests.Game;
 using Ludo.Toolkit;

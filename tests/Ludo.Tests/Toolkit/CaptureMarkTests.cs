@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ludo.Engine.Core;
 using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Scenes;

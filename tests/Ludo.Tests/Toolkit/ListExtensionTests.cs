@@ -11,16 +11,16 @@ public sealed class ListExtensionTests
     public void Shuffling_two_elements_swaps_them_half_of_the_time()
     {
         var random = new RandomSource(2024);
-        const int Runs = 20000;
+        const int runs = 20000;
         var swapped = 0;
-        for (var i = 0; i < Runs; i++)
+        for (var i = 0; i < runs; i++)
         {
             var list = new List<char> { 'a', 'b' };
             list.Shuffle(random);
             if (list[0] == 'b') swapped++;
         }
         // Four standard deviations of a fair coin over 20000 throws.
-        Assert.InRange(swapped / (double)Runs, 0.486, 0.514);
+        Assert.InRange(swapped / (double)runs, 0.486, 0.514);
     }
 
     [Fact]

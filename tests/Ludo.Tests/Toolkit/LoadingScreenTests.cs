@@ -1,4 +1,3 @@
-using Ludo.Engine.Core;
 using Ludo.Engine.UI;
 using Ludo.Scenes;
 using Ludo.Tests.Game;
@@ -22,7 +21,7 @@ public sealed class LoadingScreenTests : IDisposable
     private string TappedRoot()
     {
         var hit = fx.Loop.Events.Raycast(fx.Loop.Display.ScreenSize / 2f);
-        Transform? t = hit?.Transform;
+        var t = hit?.Transform;
         while (t?.Parent is not null) t = t.Parent;
         return t?.SceneObject.Name ?? "nothing";
     }

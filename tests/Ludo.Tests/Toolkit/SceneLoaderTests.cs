@@ -1,4 +1,3 @@
-using Ludo.Engine.Core;
 using Ludo.Engine.Scenes;
 using Ludo.Toolkit;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.UI;
 using Ludo.Game;
-using Ludo.Services;
 using Ludo.Services.Ads;
 using Ludo.Tests.Game;
 using Ludo.UI;

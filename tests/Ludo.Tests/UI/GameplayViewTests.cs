@@ -1,6 +1,5 @@
 using Ludo.Game;
 using Ludo.Tests.Game;
-using Ludo.UI;
 using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.UI;

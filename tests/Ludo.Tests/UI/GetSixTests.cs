@@ -1,5 +1,4 @@
 using Ludo.Game;
-using Ludo.Services;
 using Ludo.Services.Ads;
 
 namespace Ludo.Tests.UI;

@@ -1,6 +1,5 @@
 using Ludo.Game;
 using Ludo.Services;
-using Ludo.Setup;
 using Ludo.Tests.Game;
 using Ludo.Tests.Setup;
 using Ludo.UI;

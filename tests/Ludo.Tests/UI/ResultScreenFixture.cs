@@ -5,7 +5,6 @@ using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Services;
 using Ludo.Services.Ads;
-using Ludo.Setup;
 using Ludo.Tests.Game;
 using Ludo.Toolkit;
 using Ludo.UI;

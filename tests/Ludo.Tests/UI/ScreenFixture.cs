@@ -6,7 +6,6 @@ using Ludo.Scenes;
 using Ludo.Services;
 using Ludo.Services.Ads;
 using Ludo.Tests.Game;
-using Ludo.Tests.Services;
 using Ludo.Tests.Services.Ads;
 using Ludo.UI;
 using MatchType = Ludo.Game.MatchType;

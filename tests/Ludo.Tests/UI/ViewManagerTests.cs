@@ -1,5 +1,3 @@
-using Ludo.Engine.Input;
-using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Tests.Game;
 using Ludo.UI;

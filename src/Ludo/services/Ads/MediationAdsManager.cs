@@ -105,7 +105,7 @@ public sealed class MediationAdsManager : AdsManager
             case AdType.BANNER:
                 _bannerAds.ShowAds(OnCompleteAds);
                 break;
-            // NONE is no ad and is never answered.
+                // NONE is no ad and is never answered.
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Ludo.Services.Analytics;
 
 /// <summary>The desktop's app-analytics service: each event is a line of its file, written only while collection is on.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Ludo.Services.Progression;
 
 namespace Ludo.Services.Analytics;

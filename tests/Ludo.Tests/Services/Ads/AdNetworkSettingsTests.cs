@@ -1,5 +1,4 @@
 using Ludo.Engine.Diagnostics;
-using Ludo.Services;
 using Ludo.Services.Ads;
 
 namespace Ludo.Tests.Services.Ads;

@@ -1,4 +1,3 @@
-using Ludo.Services;
 using Ludo.Services.Ads;
 
 namespace Ludo.Tests.Services.Ads;

@@ -3,7 +3,6 @@ using System.Text.Json;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Scenes;
-using Ludo.Services;
 using Ludo.Services.Analytics;
 using Ludo.Tests.Game;
 

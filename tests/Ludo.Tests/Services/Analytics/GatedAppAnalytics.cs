@@ -1,4 +1,3 @@
-using Ludo.Services;
 using Ludo.Services.Analytics;
 
 namespace Ludo.Tests.Services.Analytics;

@@ -1,4 +1,3 @@
-using Ludo.Services;
 using Ludo.Services.Notifications;
 
 namespace Ludo.Tests.Services.Notifications;

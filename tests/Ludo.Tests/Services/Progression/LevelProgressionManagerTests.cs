@@ -1,4 +1,3 @@
-using Ludo.Services;
 using Ludo.Services.Progression;
 using Ludo.Tests.Toolkit;
 

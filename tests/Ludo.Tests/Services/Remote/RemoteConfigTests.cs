@@ -1,4 +1,3 @@
-using Ludo.Scenes;
 using Ludo.Services;
 using Ludo.Services.Ads;
 using Ludo.Services.Notifications;

@@ -11,7 +11,7 @@ namespace Ludo.Tests.Services.Remote;
 
 /// <summary>
 /// A bare loop with the analytics bridge and the remote configuration of the common scene, reading from
-/// <paramref name="source"/>. It records what the hub publishes and every finished fetch attempt. The
+/// the <c>source</c> it is given. It records what the hub publishes and every finished fetch attempt. The
 /// fetch runs on worker threads, so waits pump the loop against the real clock.
 /// </summary>
 public sealed class RemoteRig : IDisposable

@@ -1,5 +1,4 @@
 using Ludo.Scenes;
-using Ludo.Services;
 using Ludo.Services.Ads;
 using Ludo.Services.Notifications;
 using Ludo.Services.Remote;

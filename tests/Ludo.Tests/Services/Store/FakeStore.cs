@@ -1,4 +1,3 @@
-using Ludo.Services;
 using Ludo.Services.Store;
 
 namespace Ludo.Tests.Services.Store;

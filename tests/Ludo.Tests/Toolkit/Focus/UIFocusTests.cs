@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
-using Ludo.Engine.UI;
 using Ludo.Toolkit;
 using Ludo.Toolkit.Focus;
 

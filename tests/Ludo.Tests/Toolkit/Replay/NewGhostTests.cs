@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ludo.Engine.Core;
 using Ludo.Toolkit.Replay;
 using static Ludo.Tests.Toolkit.Replay.ReplayRig;
 

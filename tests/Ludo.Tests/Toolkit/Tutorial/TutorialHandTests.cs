@@ -3,7 +3,6 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
-using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Scenes;
 using Ludo.Toolkit.Tutorial;

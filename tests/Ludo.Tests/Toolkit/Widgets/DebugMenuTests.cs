@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Toolkit.Widgets;
-using Ludo.Toolkit;
 
 namespace Ludo.Tests.Toolkit.Widgets;
 

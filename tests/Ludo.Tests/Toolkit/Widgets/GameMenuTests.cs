@@ -4,7 +4,6 @@ using Ludo.Engine.Graphics;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Toolkit.Widgets;
-using Ludo.Toolkit;
 
 namespace Ludo.Tests.Toolkit.Widgets;
 

@@ -1,6 +1,5 @@
 using Ludo.Engine.Graphics;
 using Ludo.Toolkit.Widgets;
-using Ludo.Toolkit;
 
 namespace Ludo.Tests.Toolkit.Widgets;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Ludo.Engine.Core;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Toolkit.Widgets;
-using Ludo.Toolkit;
 
 namespace Ludo.Tests.Toolkit.Widgets;
 

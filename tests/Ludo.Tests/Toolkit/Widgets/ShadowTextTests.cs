@@ -2,7 +2,6 @@ using System.Numerics;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
 using Ludo.Toolkit.Widgets;
-using Ludo.Toolkit;
 
 namespace Ludo.Tests.Toolkit.Widgets;
 

@@ -3,7 +3,6 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.UI;
-using Ludo.Toolkit.Widgets;
 
 namespace Ludo.Tests.Toolkit.Widgets;
 
