@@ -13,6 +13,8 @@ public sealed class XvfbDisplay : IDisposable
     public const int Width = 1280;
     public const int Height = 1400;
 
+    private const int SigTerm = 15;
+
     private readonly Process? xvfb;
 
     public XvfbDisplay()
@@ -30,19 +32,15 @@ public sealed class XvfbDisplay : IDisposable
             Name = existing;
             return;
         }
-        for (var number = 90; number < 190; number++)
+        var process = Start(width, height);
+        var number = process is null ? null : ReadDisplayNumber(process);
+        if (process is not null && number is not null)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var process = Start(number, width, height);
-            if (process is null) break;
-            if (WaitForSocket(process, number))
-            {
-                xvfb = process;
-                Name = ":" + number;
-                return;
-            }
-            Stop(process);
+            xvfb = process;
+            Name = ":" + number;
+            return;
         }
+        if (process is not null) Stop(process);
         Name = "";
         Failure = "Xvfb could not be started (install the xvfb package).";
     }
@@ -58,19 +56,19 @@ public sealed class XvfbDisplay : IDisposable
         if (xvfb is not null) Stop(xvfb);
     }
 
-    private static Process? Start(int number, int width, int height)
+    // Xvfb picks a free display itself and names it on standard output, so stale locks of servers
+    // that died never make a number look taken or free.
+    private static Process? Start(int width, int height)
     {
         try
         {
             var info = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { ":" + number, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
             var process = Process.Start(info);
             if (process is null) return null;
             // Drain its chatter so a full pipe never blocks it.
             process.ErrorDataReceived += (_, _) => { };
-            process.OutputDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
             return process;
         }
         catch (System.ComponentModel.Win32Exception)
@@ -79,16 +77,12 @@ public sealed class XvfbDisplay : IDisposable
         }
     }
 
-    private static bool WaitForSocket(Process process, int number)
+    private static string? ReadDisplayNumber(Process process)
     {
-        var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            if (process.HasExited) return false;
-            if (File.Exists($"/tmp/.X11-unix/X{number}")) return true;
-            Thread.Sleep(50);
-        }
-        return false;
+        var line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(10)) || line.Result is not { } text) return null;
+        text = text.Trim();
+        return text.Length > 0 && text.All(char.IsAsciiDigit) ? text : null;
     }
 
     private static void Stop(Process process)
@@ -97,7 +91,9 @@ public sealed class XvfbDisplay : IDisposable
         {
             if (!process.HasExited)
             {
-                process.Kill();
+                // A terminated server removes its lock and socket; a killed one would leave them behind.
+                _ = Kill(process.Id, SigTerm);
+                if (!process.WaitForExit(5000)) process.Kill();
                 process.WaitForExit(5000);
             }
         }
@@ -106,4 +102,7 @@ public sealed class XvfbDisplay : IDisposable
         }
         process.Dispose();
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 }
