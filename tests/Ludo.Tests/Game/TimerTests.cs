@@ -76,6 +76,6 @@ public sealed class TimerTests
         timer.StopTimer();
         Assert.Equal(1, stopped);
         Assert.Equal(0f, timer.PassedTime);
-        Assert.Null(timer.TimerTweener);
+        Assert.Null(timer.Countdown);
     }
 }
