@@ -3,8 +3,9 @@ using Ludo.Engine.Core;
 namespace Ludo.Engine.Scheduling;
 
 /// <summary>
-/// One call after a delay of scaled (or unscaled) seconds, made by <see cref="Scheduler.After"/> or
-/// <see cref="Component.After"/>. It never runs in the frame it was asked for. It can be paused, which
+/// One call after a delay of scaled (or unscaled) seconds, made by <see cref="Scheduler.After"/>,
+/// <see cref="Component.After"/> or, with a name, <see cref="Component.Schedule"/>. It never runs in the
+/// frame it was asked for. It can be paused, which
 /// keeps the time left, and report every frame while it waits; it ends when it runs, when it is
 /// cancelled and when its owner is destroyed.
 /// </summary>

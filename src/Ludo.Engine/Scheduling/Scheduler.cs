@@ -4,10 +4,10 @@ using Ludo.Engine.Timing;
 namespace Ludo.Engine.Scheduling;
 
 /// <summary>
-/// Delayed calls, the one way to run something later. Each frame, first every waiting call that reports
-/// does so, then the scaled calls that are due run in the order they fall due, then the unscaled ones;
-/// equal times keep the order they were asked in. Several calls of one name may be pending and all of
-/// them run; cancelling a name cancels them all.
+/// Delayed calls: the one way to run a call later (a timed sequence scripts several waits). Each frame,
+/// first every waiting call that reports does so, then the scaled calls that are due run in the order
+/// they fall due, then the unscaled ones; equal times keep the order they were asked in. Several calls
+/// of one name may be pending and all of them run; cancelling a name cancels them all.
 /// </summary>
 public sealed class Scheduler
 {
