@@ -17,10 +17,17 @@ namespace Ludo.Engine.Core;
 /// </list>
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> reach every woken component.
 /// Overrides need not call the base: the base hooks are empty.
+/// <para>
+/// Work a component leaves pending ends with it, so no hook needs to cancel it: destroying the object
+/// ends every delayed call and timed sequence of its components and kills every tween whose target is
+/// the object, its transform or one of its components, children included. Deactivating the object ends
+/// its timed sequences only; delayed calls wait on, and tweens play on, so a view can finish hiding.
+/// </para>
 /// </summary>
 public abstract class Component
 {
     private bool enabled = true;
+    private OwnedWork? ownWork;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
@@ -32,6 +39,9 @@ public abstract class Component
     internal bool IsStartQueued { get; set; }
     internal bool IsDestroyed { get; set; }
     internal ComponentHooks Hooks { get; set; }
+
+    // PERF: made on the first delayed call or sequence, so components that never wait carry no list.
+    internal OwnedWork OwnWork => ownWork ??= new OwnedWork();
 
     public bool Enabled
     {
@@ -50,22 +60,32 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>Runs <paramref name="call"/> once after <paramref name="seconds"/> of scaled (or unscaled) time; the handle cancels it, and it ends with this component.</summary>
+    public DelayedCall After(float seconds, Action call, bool unscaled = false) => Loop.Scheduler.After(this, seconds, call, unscaled);
+
     /// <summary>Runs <paramref name="call"/> once after <paramref name="delay"/> seconds of scaled time, under a name it can be cancelled by.</summary>
-    public void Schedule(string name, float delay, Action call) => Loop.Scheduler.Schedule(this, name, delay, call);
+    public void Schedule(string name, float delay, Action call) => Loop.Scheduler.Add(this, name, delay, call, unscaled: false);
 
     /// <summary>Cancels every pending call of this component with that name.</summary>
-    public void CancelScheduled(string name) => Loop.Scheduler.Cancel(this, name);
+    public void CancelScheduled(string name) => ownWork?.CancelCalls(name);
 
-    public void CancelAllScheduled() => Loop.Scheduler.CancelAll(this);
+    /// <summary>Cancels every pending delayed call of this component, named or not.</summary>
+    public void CancelAllScheduled() => ownWork?.CancelCalls(null);
 
-    public bool IsScheduled(string name) => Loop.Scheduler.IsScheduled(this, name);
+    public bool IsScheduled(string name) => ownWork?.HasCall(name) ?? false;
 
     /// <summary>Starts a timed sequence; it runs at once up to its first wait. It ends when this object is deactivated or destroyed.</summary>
     public TimedSequence StartSequence(IEnumerator<Wait?> routine) => Loop.Sequences.Start(this, routine);
 
-    public void StopSequence(TimedSequence? sequence) => sequence?.Stop();
+    public void StopSequence(TimedSequence? sequence) => sequence?.Cancel();
 
-    public void StopAllSequences() => Loop.Sequences.StopAll(this);
+    public void StopAllSequences() => ownWork?.StopSequences();
+
+    /// <summary>The object is destroyed: everything pending ends.</summary>
+    internal void EndOwnWork() => ownWork?.EndAll();
+
+    /// <summary>The object is deactivated: the timed sequences end.</summary>
+    internal void EndWorkOnDeactivate() => ownWork?.EndOnDeactivate();
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -51,7 +51,7 @@ internal sealed class Lifecycle
     public void Deactivate(Component c)
     {
         if (c.IsAwake && c.Enabled && !c.IsDestroyed) Disable(c);
-        loop.Sequences.StopAll(c);
+        c.EndWorkOnDeactivate();
     }
 
     public void Enable(Component c)
@@ -139,10 +139,19 @@ internal sealed class Lifecycle
 
     public void QueueDestroy(SceneObject o) => destroyQueue.Add(o);
 
-    /// <summary>Destroys what was queued; objects destroyed by an OnDestroy hook go in the same pass.</summary>
+    /// <summary>
+    /// Destroys what was queued, then kills the tweens of what died; objects destroyed by an OnDestroy hook
+    /// or a tween's OnKill go in the same pass.
+    /// </summary>
     public void RunDestroys()
     {
-        for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        var done = 0;
+        while (done < destroyQueue.Count)
+        {
+            for (; done < destroyQueue.Count; done++) DestroySubtree(destroyQueue[done]);
+            // PERF: one walk of the tweens for the whole batch, and none in frames that destroy nothing.
+            loop.Tweens.KillTweensOfDestroyed();
+        }
         destroyQueue.Clear();
         if (needsCompaction) Compact();
     }
@@ -150,11 +159,8 @@ internal sealed class Lifecycle
     /// <summary>Destroys an object and its subtree at once (scene unloads and shutdown).</summary>
     public void DestroyNow(SceneObject o)
     {
-        if (o.IsDestroyed) return;
-        if (o.ActiveInHierarchy) o.Propagate(false);
-        DestroyTree(o);
-        o.Transform.DetachForDestroy();
-        needsCompaction = true;
+        DestroySubtree(o);
+        loop.Tweens.KillTweensOfDestroyed();
     }
 
     public void BroadcastPause(bool paused)
@@ -175,6 +181,15 @@ internal sealed class Lifecycle
         }
     }
 
+    private void DestroySubtree(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        if (o.ActiveInHierarchy) o.Propagate(false);
+        DestroyTree(o);
+        o.Transform.DetachForDestroy();
+        needsCompaction = true;
+    }
+
     private void DestroyTree(SceneObject o)
     {
         var children = o.Transform.Children;
@@ -186,8 +201,7 @@ internal sealed class Lifecycle
             if (c.IsDestroyed) continue;
             if (c.IsAwake) Guard(c, static x => x.OnDestroy(), "OnDestroy");
             c.IsDestroyed = true;
-            loop.Scheduler.CancelAll(c);
-            loop.Sequences.StopAll(c);
+            c.EndOwnWork();
         }
         o.IsDestroyed = true;
     }

@@ -4,14 +4,23 @@ using Ludo.Engine.Timing;
 namespace Ludo.Engine.Scheduling;
 
 /// <summary>
-/// Named scheduled calls on scaled time. Calls run in the order they fall due; several calls of one
-/// name may be pending and all of them run; cancelling a name cancels them all.
+/// Delayed calls: the one way to run a call later (a timed sequence scripts several waits). Each frame,
+/// first every waiting call that reports does so, then the scaled calls that are due run in the order
+/// they fall due, then the unscaled ones; equal times keep the order they were asked in. Several calls
+/// of one name may be pending and all of them run; cancelling a name cancels them all.
 /// </summary>
 public sealed class Scheduler
 {
     private readonly FrameTime time;
-    private readonly List<ScheduledCall> pending = new();
     private readonly Action<Exception, string> onError;
+
+    // Kept sorted by due time, one list per clock, so a frame stops at the first call not yet due.
+    private readonly List<DelayedCall> scaled = new();
+    private readonly List<DelayedCall> unscaled = new();
+
+    // Calls that report every frame; ended ones are swept after the pass that finds them.
+    private readonly List<DelayedCall> ticking = new();
+    private int paused;
 
     internal Scheduler(FrameTime time, Action<Exception, string> onError)
     {
@@ -19,66 +28,115 @@ public sealed class Scheduler
         this.onError = onError;
     }
 
-    public int PendingCount => pending.Count;
+    /// <summary>Calls not yet run nor cancelled, paused ones included.</summary>
+    public int PendingCount => scaled.Count + unscaled.Count + paused;
 
-    internal void Schedule(Component owner, string name, float delay, Action call)
+    /// <summary>
+    /// Runs <paramref name="call"/> once after <paramref name="seconds"/> of scaled (or unscaled) time. It ends
+    /// with <paramref name="owner"/>; a call with no owner ends only by its handle.
+    /// </summary>
+    public DelayedCall After(Component? owner, float seconds, Action call, bool unscaled = false) =>
+        Add(owner, null, seconds, call, unscaled);
+
+    internal DelayedCall Add(Component? owner, string? name, float seconds, Action call, bool unscaled)
     {
         ArgumentNullException.ThrowIfNull(call);
-        var due = time.Time + Math.Max(0f, delay);
-        // Kept sorted by due time; equal times keep the order they were asked in.
-        var index = pending.Count;
-        while (index > 0 && pending[index - 1].DueTime > due) index--;
-        pending.Insert(index, new ScheduledCall(owner, name, due, time.FrameCount, call));
+        var c = new DelayedCall(this, owner, name, seconds, call, unscaled);
+        if (c.IsPending) Queue(c, c.Delay);
+        return c;
     }
 
-    internal void Cancel(Component owner, string name)
+    internal double Now(bool unscaledClock) => unscaledClock ? time.UnscaledTime : time.Time;
+
+    internal void Park(DelayedCall c)
     {
-        for (var i = pending.Count - 1; i >= 0; i--)
-        {
-            var c = pending[i];
-            if (c.Owner == owner && c.Name == name) { c.Cancelled = true; pending.RemoveAt(i); }
-        }
+        ListOf(c).Remove(c);
+        paused++;
     }
 
-    internal void CancelAll(Component owner)
+    internal void Unpark(DelayedCall c, float remaining)
     {
-        for (var i = pending.Count - 1; i >= 0; i--)
-        {
-            if (pending[i].Owner == owner) { pending[i].Cancelled = true; pending.RemoveAt(i); }
-        }
+        paused--;
+        Queue(c, remaining);
     }
 
-    internal bool IsScheduled(Component owner, string name)
+    /// <summary>A cancelled call leaves its list; a reporting one is swept from the ticking list later.</summary>
+    internal void Drop(DelayedCall c)
     {
-        foreach (var c in pending)
-        {
-            if (c.Owner == owner && c.Name == name) return true;
-        }
-        return false;
+        if (c.IsPaused) paused--;
+        else ListOf(c).Remove(c);
     }
 
-    /// <summary>Runs every call that is due, including ones a call schedules for this same time in an earlier frame.</summary>
+    internal void AddTicking(DelayedCall c) => ticking.Add(c);
+
     internal void RunDue()
     {
-        var now = time.Time;
+        if (ticking.Count > 0) Tick();
+        Run(scaled, time.Time);
+        if (unscaled.Count > 0) Run(unscaled, time.UnscaledTime);
+    }
+
+    private List<DelayedCall> ListOf(DelayedCall c) => c.IsUnscaled ? unscaled : scaled;
+
+    private void Queue(DelayedCall c, float seconds)
+    {
+        var list = ListOf(c);
+        var due = Now(c.IsUnscaled) + seconds;
+        var index = list.Count;
+        while (index > 0 && list[index - 1].DueTime > due) index--;
+        c.DueTime = due;
+        c.Frame = time.FrameCount;
+        list.Insert(index, c);
+    }
+
+    /// <summary>Runs every call that is due, including ones a call asks for at this same time in an earlier frame.</summary>
+    private void Run(List<DelayedCall> list, double now)
+    {
         var frame = time.FrameCount;
         var i = 0;
-        while (i < pending.Count)
+        while (i < list.Count)
         {
-            var c = pending[i];
+            var c = list[i];
             if (c.DueTime > now) break;
             if (c.Frame >= frame) { i++; continue; }
-            pending.RemoveAt(i);
+            list.RemoveAt(i);
             try
             {
-                c.Call();
+                c.Run();
             }
             catch (Exception e)
             {
-                onError(e, $"Scheduled call {c.Name} of {c.Owner.GetType().Name}");
+                onError(e, c.Describe());
             }
             // A call may cancel others before it; restart from the front, which is cheap: due calls are few.
             i = 0;
         }
+    }
+
+    private void Tick()
+    {
+        var frame = time.FrameCount;
+        var count = ticking.Count;
+        var ended = false;
+        for (var i = 0; i < count; i++)
+        {
+            var c = ticking[i];
+            if (!c.IsPending)
+            {
+                ended = true;
+                continue;
+            }
+            if (c.IsPaused || c.Frame >= frame || c.Tick is not { } tick) continue;
+            try
+            {
+                tick();
+            }
+            catch (Exception e)
+            {
+                onError(e, c.Describe());
+            }
+        }
+        // PERF: the static predicate is cached, so sweeping allocates nothing.
+        if (ended) ticking.RemoveAll(static c => !c.IsPending);
     }
 }

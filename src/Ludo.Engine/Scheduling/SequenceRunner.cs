@@ -30,7 +30,8 @@ public sealed class SequenceRunner
     {
         ArgumentNullException.ThrowIfNull(routine);
         var sequence = new TimedSequence(owner, routine);
-        if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
+        // A destroyed owner's sequence is over before it begins.
+        if (!sequence.IsRunning || !owner.SceneObject.ActiveInHierarchy)
         {
             sequence.Finish();
             return sequence;
@@ -38,15 +39,6 @@ public sealed class SequenceRunner
         running.Add(sequence);
         Advance(sequence);
         return sequence;
-    }
-
-    internal void StopAll(Component owner)
-    {
-        for (var i = running.Count - 1; i >= 0; i--)
-        {
-            var s = running[i];
-            if (s.Owner == owner && s.IsRunning) s.Finish();
-        }
     }
 
     /// <summary>
@@ -116,7 +108,7 @@ public sealed class SequenceRunner
         }
         catch (Exception e)
         {
-            onError(e, $"Timed sequence of {s.Owner.GetType().Name}");
+            onError(e, $"Timed sequence of {s.Owner!.GetType().Name}");
             more = false;
         }
         if (!more || !s.IsRunning)

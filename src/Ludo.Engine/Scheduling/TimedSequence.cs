@@ -3,26 +3,25 @@ using Ludo.Engine.Core;
 namespace Ludo.Engine.Scheduling;
 
 /// <summary>A running timed sequence (an iterator that yields waits); the handle stops it.</summary>
-public sealed class TimedSequence
+public sealed class TimedSequence : ScheduledWork
 {
-    internal TimedSequence(Component owner, IEnumerator<Wait?> routine)
+    internal TimedSequence(Component owner, IEnumerator<Wait?> routine) : base(owner)
     {
-        Owner = owner;
         Routine = routine;
     }
 
-    public Component Owner { get; }
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning => IsPending;
 
     internal IEnumerator<Wait?> Routine { get; }
     internal Wait? Current { get; set; }
     internal double WaitStart { get; set; }
     internal int ResumeFrame { get; set; }
 
-    public void Stop()
-    {
-        if (IsRunning) Finish();
-    }
+    internal override bool EndsOnDeactivate => true;
 
-    internal void Finish() => IsRunning = false;
+    /// <summary>The same as <see cref="ScheduledWork.Cancel"/>.</summary>
+    public void Stop() => Cancel();
+
+    /// <summary>The routine came to its end (or failed); the runner sweeps it out of its list.</summary>
+    internal void Finish() => End();
 }

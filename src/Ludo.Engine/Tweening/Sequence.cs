@@ -11,7 +11,8 @@ namespace Ludo.Engine.Tweening;
 /// after it starts with it.</item>
 /// </list>
 /// The sequence owns its tweens: they are driven only by it, and killed with it, never by
-/// <see cref="TweenManager.KillTweensOf"/> (the sequence's own target is). Each nested tween reads its
+/// <see cref="TweenManager.KillTweensOf"/> (the sequence's own target is); one whose target's object is
+/// destroyed is killed, and the timeline goes on without it. Each nested tween reads its
 /// start values the first time it plays; <see cref="Tween.Rewind"/> puts them all back, so a kept
 /// sequence replays identically. Callbacks and nested completions run when the timeline passes them
 /// going forwards. A sequence's easing, linear unless set, applies to its whole timeline; incremental
@@ -103,6 +104,18 @@ public sealed class Sequence : Tween
     internal override void OnKilled()
     {
         for (var i = 0; i < items.Count; i++) items[i].Tween?.KillCore();
+    }
+
+    /// <summary>Kills the tweens inside whose target belongs to a destroyed object; the timeline and its callbacks go on.</summary>
+    internal void KillItemsOfDestroyed()
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var t = items[i].Tween;
+            if (t is not { IsActive: true }) continue;
+            if (TweenManager.IsOfDestroyed(t.Target)) t.KillCore();
+            else if (t is Sequence s) s.KillItemsOfDestroyed();
+        }
     }
 
     private static float ValidPlace(float seconds) => float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Timing;
 
@@ -9,7 +10,8 @@ namespace Ludo.Engine.Tweening;
 /// by the scaled or unscaled frame time, except those made since the previous tween update: a tween
 /// made during a frame (by a component, input, a scheduled call, a timed sequence, a tween callback or
 /// a late update) first moves in the next frame; one made between two steps moves in the next step.
-/// Finished and killed tweens are dropped at the end of the update.
+/// Finished and killed tweens are dropped at the end of the update. A tween whose target is a scene
+/// object, a transform or a component is killed when that object is destroyed, inside a sequence too.
 /// </summary>
 public sealed class TweenManager
 {
@@ -108,6 +110,28 @@ public sealed class TweenManager
             if (IsOwn(t)) t.Kill();
         }
     }
+
+    /// <summary>After destroys: kills every tween, own or inside a sequence, whose target belongs to a destroyed object.</summary>
+    internal void KillTweensOfDestroyed()
+    {
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (!IsOwn(t)) continue;
+            if (IsOfDestroyed(t.Target)) t.Kill();
+            else if (t is Sequence s) s.KillItemsOfDestroyed();
+        }
+    }
+
+    /// <summary>Whether <paramref name="target"/> is a destroyed object, or the transform or a component of one.</summary>
+    internal static bool IsOfDestroyed(object? target) => target switch
+    {
+        Component c => c.IsDestroyed,
+        Transform t => t.SceneObject.IsDestroyed,
+        SceneObject o => o.IsDestroyed,
+        _ => false,
+    };
 
     internal T Add<T>(T tween) where T : Tween
     {

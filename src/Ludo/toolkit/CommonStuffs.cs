@@ -113,7 +113,8 @@ public sealed class CommonStuffs : Component
             .AppendInterval(FpsInterval)
             .AppendCallback(WriteFps)
             .SetLoops(-1)
-            .SetUpdate(true);
+            .SetUpdate(true)
+            .SetTarget(this);
     }
 
     protected override void Awake()
@@ -132,11 +133,7 @@ public sealed class CommonStuffs : Component
 
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
-        KillTween(_fadeTween);
-        KillTween(_fpsSequence);
-        vignetteImg?.KillTween();
+        if (Instance == this) Instance = null;
     }
 
     private void Fade(Color color, float from, float to, float duration, float delay, Action? onComplete)

@@ -5,52 +5,37 @@ namespace Ludo.Toolkit;
 
 /// <summary>
 /// Runs a callback once after a delay of scaled time and hands back a text handle that cancels it.
-/// Used through its static operations, which work on the first instance that woke.
+/// Used through its static operations, which work on the first instance that woke. Each run is a one-wait
+/// timed sequence of its owner (this component unless another is named), so it ends with that owner and
+/// keeps its place among the frame's timed sequences.
 /// </summary>
 public sealed class DelayAction : Component
 {
-    // The record stays 10 ms past its run, so a late cancel finds it and only removes it.
-    private const float CleanUpMargin = 0.01f;
-
     private static DelayAction? instance;
 
     /// <summary>The pending runs, in the order they were asked for.</summary>
     public List<ActionData> ActiveActions { get; } = new();
 
     /// <summary>Schedules <paramref name="action"/> and returns its handle; the empty handle when no instance is registered.</summary>
-    public static string Invoke(Action action, float delayTime)
-    {
-        var owner = instance;
-        if (owner is null) return "";
-        var id = owner.Loop.Random.NewGuid().ToString();
-        var data = new ActionData(id, delayTime, action);
-        data.Coroutine = owner.StartSequence(RunAfter(delayTime, action));
-        owner.ActiveActions.Add(data);
-        owner.StartSequence(owner.CleanUp(id, delayTime + CleanUpMargin));
-        return id;
-    }
+    public static string Invoke(Action action, float delayTime) => instance?.Add(instance, action, delayTime) ?? "";
+
+    /// <summary>The same, with the run belonging to <paramref name="owner"/>: it ends when the owner is deactivated or destroyed.</summary>
+    public static string Invoke(Action action, float delayTime, Component owner) => instance?.Add(owner, action, delayTime) ?? "";
 
     public static void CancelDelayedInvoke(string id)
     {
         if (string.IsNullOrEmpty(id) || instance is null) return;
-        instance.CancelInvokeAction(instance.GetActionData(id));
+        var data = instance.ActiveActions.Find(a => a.Id == id);
+        if (data is null) return;
+        data.Coroutine?.Cancel();
+        instance.ActiveActions.Remove(data);
     }
 
     public static void CancelAll()
     {
-        var owner = instance;
-        if (owner is null) return;
-        foreach (var data in owner.ActiveActions.ToArray())
-        {
-            try
-            {
-                owner.CancelInvokeAction(data);
-            }
-            catch (Exception e)
-            {
-                owner.Loop.Log.Error($"DelayAction: cancelling {data.Id} failed: {e.Message}");
-            }
-        }
+        if (instance is null) return;
+        foreach (var data in instance.ActiveActions) data.Coroutine?.Cancel();
+        instance.ActiveActions.Clear();
     }
 
     protected override void Awake()
@@ -58,31 +43,27 @@ public sealed class DelayAction : Component
         instance ??= this;
     }
 
+    // Its own runs end with it; those of other owners go on with their owners.
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        CancelAll();
-        instance = null;
+        if (instance == this) instance = null;
     }
 
-    private ActionData? GetActionData(string id) => ActiveActions.Find(a => a.Id == id);
-
-    private void CancelInvokeAction(ActionData? data)
+    private string Add(Component owner, Action action, float delay)
     {
-        if (data is null) return;
-        data.Coroutine?.Stop();
+        var id = Loop.Random.NewGuid().ToString();
+        // Runs that ended with their owner leave no record behind.
+        ActiveActions.RemoveAll(static a => a.Coroutine is not { IsRunning: true });
+        var data = new ActionData(id, delay, action);
+        ActiveActions.Add(data);
+        data.Coroutine = owner.StartSequence(RunAfter(data));
+        return id;
+    }
+
+    private IEnumerator<Wait?> RunAfter(ActionData data)
+    {
+        yield return Wait.Seconds(data.DelayTime);
         ActiveActions.Remove(data);
-    }
-
-    private static IEnumerator<Wait?> RunAfter(float delay, Action action)
-    {
-        yield return Wait.Seconds(delay);
-        action();
-    }
-
-    private IEnumerator<Wait?> CleanUp(string id, float delay)
-    {
-        yield return Wait.Seconds(delay);
-        CancelInvokeAction(GetActionData(id));
+        data.Action();
     }
 }

@@ -1,32 +1,40 @@
+using Ludo.Engine.Core;
 using Ludo.Engine.Hosting;
-using Ludo.Engine.Tweening;
+using Ludo.Engine.Scheduling;
 
 namespace Ludo.Toolkit;
 
 /// <summary>
-/// A countdown for timed play, driven by a linear tween of the time passed on scaled game time, so it
-/// waits while the game is paused. Reports the time left on every update.
+/// A countdown for timed play: one delayed call of <see cref="TotalTime"/> seconds of scaled game time, so
+/// it waits while the game is paused. Reports the time left on every frame. Made for a component, it ends
+/// with that component, without an end or a stop event.
 /// </summary>
 public sealed class Timer
 {
     private readonly GameLoop loop;
+    private readonly Component? owner;
 
+    /// <summary>A countdown of the loop itself, which ends only when stopped.</summary>
     public Timer(GameLoop loop)
     {
         this.loop = loop;
     }
 
+    public Timer(Component owner) : this(owner.Loop)
+    {
+        this.owner = owner;
+    }
+
     /// <summary>Length of the countdown in seconds.</summary>
     public float TotalTime { get; set; } = 140f;
 
-    public Tweener<float>? TimerTweener { get; private set; }
+    /// <summary>The running countdown; kept after it ends, until the next start or a stop.</summary>
+    public DelayedCall? Countdown { get; private set; }
 
     public bool isRunning;
 
     /// <summary>Seconds passed since the start.</summary>
-    public float PassedTime => currentTime;
-
-    private float currentTime;
+    public float PassedTime => Countdown is null ? 0f : Countdown.Delay - Countdown.Remaining;
 
     public event Action? OnTimerStart;
     public event Action? OnTimerPause;
@@ -39,42 +47,33 @@ public sealed class Timer
     /// <summary>Starts the countdown from 0, dropping one already running without ending it.</summary>
     public void StartTimer()
     {
-        TimerTweener?.Kill();
-        currentTime = 0f;
-        TimerTweener = loop.Tweens.To(this, () => currentTime, value => currentTime = value, TotalTime, TotalTime)
-            .SetEase(Ease.Linear)
-            .OnUpdate(() => OnTimerUpdate?.Invoke(TotalTime - currentTime))
-            .OnPause(() => OnTimerPause?.Invoke())
-            .OnComplete(() =>
-            {
-                isRunning = false;
-                OnTimerEnd?.Invoke();
-            });
+        Countdown?.Cancel();
+        Countdown = loop.Scheduler.After(owner, TotalTime, End).OnUpdate(Report);
         OnTimerStart?.Invoke();
         isRunning = true;
     }
 
     public void Pause()
     {
-        if (TimerTweener is not { IsComplete: false, IsPlaying: true }) return;
+        if (Countdown is not { IsPending: true, IsPaused: false }) return;
         isRunning = false;
-        TimerTweener.Pause();
+        Countdown.Pause();
+        OnTimerPause?.Invoke();
     }
 
     public void Resume()
     {
-        if (TimerTweener is null) return;
+        if (Countdown is null) return;
         isRunning = true;
-        TimerTweener.Play();
+        Countdown.Resume();
     }
 
     public void StopTimer()
     {
-        if (TimerTweener is null) return;
+        if (Countdown is null) return;
         isRunning = false;
-        TimerTweener.Kill();
-        TimerTweener = null;
-        currentTime = 0f;
+        Countdown.Cancel();
+        Countdown = null;
         OnTimerStop?.Invoke();
     }
 
@@ -85,5 +84,13 @@ public sealed class Timer
         OnTimerPause = null;
         OnTimerUpdate = null;
         OnTimerEnd = null;
+    }
+
+    private void Report() => OnTimerUpdate?.Invoke(Countdown!.Remaining);
+
+    private void End()
+    {
+        isRunning = false;
+        OnTimerEnd?.Invoke();
     }
 }

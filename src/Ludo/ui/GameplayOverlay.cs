@@ -55,7 +55,6 @@ public sealed class GameplayOverlay : Component
     protected override void OnDestroy()
     {
         if (subscribed is not null) subscribed.OnGameOverlay -= OnGameOverlay;
-        StopCard();
     }
 
     private void ShowHeading() =>

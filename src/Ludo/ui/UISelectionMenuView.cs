@@ -33,7 +33,6 @@ public sealed class UISelectionMenuView : UIView
     protected override void OnDestroy()
     {
         backButton?.OnClick.RemoveListener(OnClickBack);
-        sequence?.Kill();
     }
 
     public void OnClickBack() => UIManager.Instance?.GotoLobby();
@@ -69,7 +68,7 @@ public sealed class UISelectionMenuView : UIView
         s.Join(containerRect.SizeTo(new Vector2(containerRect.SizeDelta.X, containerSizeY), 0.2f).SetEase(Ease.OutBack));
         s.AppendInterval(0.1f);
         s.Append(playButtonRect.ScaleTo(Vector3.One, PopDuration).SetEase(Ease.OutBack));
-        s.SetAutoKill(false);
+        s.SetAutoKill(false).SetTarget(this);
         sequence = s;
     }
 }

@@ -1,3 +1,4 @@
+using Ludo.Engine.UI;
 using Ludo.Toolkit;
 
 namespace Ludo.Tests.Game;
@@ -69,5 +70,23 @@ public sealed class DelayActionTests
         fx.Run(1f);
         Assert.Equal(1, runs);
         Assert.Empty(fx.Scene.FindComponent<DelayAction>()!.ActiveActions);
+    }
+
+    [Fact]
+    public void A_run_given_an_owner_ends_with_it_and_leaves_no_record_while_others_run()
+    {
+        using var fx = new GameFixture();
+        var runs = 0;
+        var owner = fx.Scene.CreateObject("owner").AddComponent<CanvasGroup>();
+        var other = fx.Scene.CreateObject("other").AddComponent<CanvasGroup>();
+        DelayAction.Invoke(() => runs++, 0.2f, owner);
+        DelayAction.Invoke(() => runs += 10, 0.2f, other);
+
+        owner.SceneObject.Destroy();
+        fx.Run(1f);
+        DelayAction.Invoke(() => runs += 100, 5f);
+
+        Assert.Equal(10, runs);
+        Assert.Single(fx.Scene.FindComponent<DelayAction>()!.ActiveActions);
     }
 }

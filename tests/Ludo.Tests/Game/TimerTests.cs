@@ -1,3 +1,4 @@
+using Ludo.Engine.UI;
 using Timer = Ludo.Toolkit.Timer;
 
 namespace Ludo.Tests.Game;
@@ -76,6 +77,31 @@ public sealed class TimerTests
         timer.StopTimer();
         Assert.Equal(1, stopped);
         Assert.Equal(0f, timer.PassedTime);
-        Assert.Null(timer.TimerTweener);
+        Assert.Null(timer.Countdown);
+    }
+
+    [Fact]
+    public void A_countdown_made_for_a_component_ends_with_it_without_an_end_or_a_stop()
+    {
+        using var fx = new GameFixture();
+        var owner = fx.Scene.CreateObject("owner").AddComponent<CanvasGroup>();
+        var timer = new Timer(owner) { TotalTime = 2f };
+        var events = 0;
+        var updates = 0;
+        timer.OnTimerEnd += () => events++;
+        timer.OnTimerStop += () => events++;
+        timer.OnTimerUpdate += _ => updates++;
+
+        timer.StartTimer();
+        fx.Run(1f);
+        owner.SceneObject.Destroy();
+        // The frame of the destroy still reports; none after it.
+        fx.Loop.Step(GameFixture.Frame);
+        var atDestroy = updates;
+        fx.Run(2f);
+
+        Assert.Equal(0, events);
+        Assert.Equal(atDestroy, updates);
+        Assert.False(timer.Countdown!.IsPending);
     }
 }

@@ -199,8 +199,6 @@ public sealed class UIFocus : Component
         if (_image is not null) _image.Enabled = !_image.Enabled;
     }
 
-    protected override void OnDestroy() => KillAllTween();
-
     private IEnumerator<Wait?> FollowTarget()
     {
         while (true)

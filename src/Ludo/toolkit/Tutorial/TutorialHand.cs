@@ -150,8 +150,6 @@ public sealed class TutorialHand : Component
         HandHolder.Position = new Vector3(screen.X, screen.Y, 0f);
     }
 
-    protected override void OnDestroy() => KillAllTween();
-
     private bool CanShow() => HandHolder is not null && HandPoint is not null;
 
     /// <summary>Stops what ran, fades the hand in and presses and lifts it, 0.5 s each, without end.</summary>
@@ -165,7 +163,8 @@ public sealed class TutorialHand : Component
         TapSeq = Loop.Tweens.Sequence()
             .Append(holder.ScaleTo(PressedScale, TapHalfSeconds))
             .Append(holder.ScaleTo(LiftedScale, TapHalfSeconds))
-            .SetLoops(-1);
+            .SetLoops(-1)
+            .SetTarget(this);
     }
 
     /// <summary>
@@ -203,6 +202,7 @@ public sealed class TutorialHand : Component
             if (!isContinuous(i)) sequence.Append(holder.ScaleTo(LiftedScale, PathPressSeconds));
         }
         sequence.Append(hand.FadeTo(0f, FadeSeconds));
-        DrawSeq = sequence.SetDelay(PathFirstDelay).SetLoops(-1);
+        // The world point it drags lies outside the hand, so the hand is the target that ends the path.
+        DrawSeq = sequence.SetDelay(PathFirstDelay).SetLoops(-1).SetTarget(this);
     }
 }

@@ -35,11 +35,6 @@ public sealed class DebugMenu : Component
         panel.AnchoredPosition = panel.AnchoredPosition with { Y = panel.Rect.Height };
     }
 
-    protected override void OnDestroy()
-    {
-        if (debugPanel is not null) Loop.Tweens.KillTweensOf(debugPanel);
-    }
-
     private void Slide(float y, float seconds)
     {
         if (debugPanel is not { } panel) return;

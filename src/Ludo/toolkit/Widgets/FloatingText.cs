@@ -69,10 +69,4 @@ public sealed class FloatingText : Component
             .Append(labelTransform.LocalRotateTo(Vector3.Zero, UntiltSeconds))
             .SetTarget(labelTransform);
     }
-
-    protected override void OnDestroy()
-    {
-        Loop.Tweens.KillTweensOf(Transform);
-        if (Text is not null) Loop.Tweens.KillTweensOf(Text.Transform);
-    }
 }

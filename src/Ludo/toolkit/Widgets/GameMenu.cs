@@ -151,8 +151,6 @@ public sealed class GameMenu : Component
         if (isDynamicMenuShow) FollowPointer();
     }
 
-    protected override void OnDestroy() => StopAnimations();
-
     /// <summary>A screen canvas is laid out in display points, so the camera's screen point is the panel's place.</summary>
     private void FollowPointer()
     {

@@ -59,11 +59,7 @@ public sealed class ShaderTime : Component
         if (started && _timeSequence is not { IsRunning: true }) _timeSequence = StartSequence(Climb());
     }
 
-    protected override void OnDestroy()
-    {
-        CommonStuffs.OnFlashEvent -= ResetTimer;
-        StopSequence(_timeSequence);
-    }
+    protected override void OnDestroy() => CommonStuffs.OnFlashEvent -= ResetTimer;
 
     private IEnumerator<Wait?> Climb()
     {
