@@ -326,7 +326,7 @@ public sealed class Pawn : Component
         StartSequence(CapturerReaction(random.Range(0.1f, 0.3f)));
         var bystandersExcept = new List<PlayerController> { playerController, captured.playerController };
         captureBroadcastHandle = DelayAction.Invoke(
-            () => ChatController.Instance?.BroadCastEmotionAllPlayer(bystandersExcept), random.Range(0.2f, 0.5f));
+            () => ChatController.Instance?.BroadCastEmotionAllPlayer(bystandersExcept), random.Range(0.2f, 0.5f), this);
         moveComplete(true);
     }
 

@@ -86,7 +86,6 @@ public sealed class PlayerController : Component, IPlayerChat
     protected override void OnDestroy()
     {
         foreach (var pawn in pawns) pawn.OnPawnClick -= OnPawnClick;
-        if (indicatorTransform is not null) Loop.Tweens.KillTweensOf(indicatorTransform);
         if (subscribed is null) return;
         subscribed.OnGameStart -= OnGameStart;
         subscribed.OnGameComplete -= OnGameComplete;
