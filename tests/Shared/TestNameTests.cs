@@ -1,8 +1,9 @@
 using System.Reflection;
 
-namespace Ludo.Tests;
+namespace Ludo.TestNaming;
 
 /// <summary>
+/// One file compiled into every test project, each checking its own tests.
 /// Tests are named as sentences with underscores (A_full_run_line_is_read), so a failure reads as the
 /// behaviour that broke. The build's naming rules cannot tell a test from a helper; this can.
 /// </summary>
