@@ -18,7 +18,7 @@ public sealed class GameManager : Component
     private const float SpeedSettingLow = 0.5f;
     private const float SpeedSettingHigh = 1.5f;
 
-    public static GameManager Instance { get; private set; } = null!;
+    public static GameManager Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<GameManager>()!; private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
 
     public BoardTypeSelect _boardTypeSelect = null!;
 

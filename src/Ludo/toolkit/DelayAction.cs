@@ -1,18 +1,19 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
 
 namespace Ludo.Toolkit;
 
 /// <summary>
 /// Runs a callback once after a delay of scaled time and hands back a text handle that cancels it.
-/// Used through its static operations, which work on the first instance that woke.
+/// Used through its static operations, which work on the first instance that woke in the current loop.
 /// </summary>
 public sealed class DelayAction : Component
 {
     // The record stays 10 ms past its run, so a late cancel finds it and only removes it.
     private const float CleanUpMargin = 0.01f;
 
-    private static DelayAction? instance;
+    private static DelayAction? instance { get => LoopLocal.Get<DelayAction>(); set => LoopLocal.Set(value); }
 
     /// <summary>The pending runs, in the order they were asked for.</summary>
     public List<ActionData> ActiveActions { get; } = new();

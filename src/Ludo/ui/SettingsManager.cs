@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Storage;
 using Ludo.Engine.UI;
 using Ludo.Game;
@@ -18,8 +19,12 @@ public sealed class SettingsManager : Component
     private const int Off = 0;
     private const float DefaultGameSpeed = 1f;
 
-    // The store the static game speed reads; the one of the scene whose settings woke last.
-    private static PreferenceStore? speedStore;
+    // The store the static game speed reads, per game loop: the one of the scene whose settings woke last.
+    private static PreferenceStore? speedStore
+    {
+        get => LoopLocal.Get<SpeedStore>()?.Store;
+        set => LoopLocal.Of<SpeedStore>().Store = value;
+    }
 
     public UIView? mainMenuSettingsView;
     public UIView? gameplaySettingsView;
@@ -160,4 +165,10 @@ public sealed class SettingsManager : Component
     private bool ReadSwitch(string key, int absent) => Loop.Preferences.GetInt(key, absent) == On;
 
     private void WriteSwitch(string key, bool on) => Loop.Preferences.SetInt(key, on ? On : Off);
+
+    /// <summary>Where one game loop's game speed is kept.</summary>
+    private sealed class SpeedStore
+    {
+        public PreferenceStore? Store;
+    }
 }

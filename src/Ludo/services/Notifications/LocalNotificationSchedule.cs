@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Services.Notifications;
 
@@ -10,8 +11,12 @@ namespace Ludo.Services.Notifications;
 /// </summary>
 public sealed class LocalNotificationSchedule : Component, ILocalNotifications
 {
-    /// <summary>The desktop's notification command, set by the desktop before its scenes load; none logs instead.</summary>
-    public static INotificationPresenter? DesktopPresenter;
+    /// <summary>The desktop's notification command for the current game loop, set by the desktop before its scenes load; none logs instead.</summary>
+    public static INotificationPresenter? DesktopPresenter
+    {
+        get => LoopLocal.Get<Presenter>()?.Desktop;
+        set => LoopLocal.Of<Presenter>().Desktop = value;
+    }
 
     public INotificationPresenter? presenter;
     public ITimeSource clock = SystemTimeSource.Instance;
@@ -87,5 +92,11 @@ public sealed class LocalNotificationSchedule : Component, ILocalNotifications
             if (entries[i].id == id) return entries[i];
         }
         return null;
+    }
+
+    /// <summary>One game loop's notification command.</summary>
+    private sealed class Presenter
+    {
+        public INotificationPresenter? Desktop;
     }
 }
