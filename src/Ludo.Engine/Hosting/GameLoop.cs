@@ -31,6 +31,8 @@ public sealed class GameLoop
     [ThreadStatic]
     private static GameLoop? current;
 
+    private readonly Func<string, string?> environment;
+
     public GameLoop(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
@@ -38,6 +40,7 @@ public sealed class GameLoop
         RethrowHookErrors = options.RethrowHookErrors;
         Log = options.Log ?? new DevLog();
         Random = new RandomSource(options.Seed);
+        environment = options.Environment ?? System.Environment.GetEnvironmentVariable;
         DataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "ludo-" + Guid.NewGuid().ToString("N"));
         Time = new FrameTime();
         Lifecycle = new Lifecycle(this);
@@ -87,6 +90,9 @@ public sealed class GameLoop
 
     /// <summary>The window's fullscreen switch; none on a host with no window (headless, tests).</summary>
     public IWindowMode? Window { get; set; }
+
+    /// <summary>An environment variable as this loop sees it (see <see cref="EngineOptions.Environment"/>); null when unset.</summary>
+    public string? GetEnvironmentVariable(string name) => environment(name);
 
     /// <summary>Set by the game's quit control; the host closes when it sees it.</summary>
     public bool IsQuitRequested { get; private set; }

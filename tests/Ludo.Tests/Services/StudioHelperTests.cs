@@ -7,7 +7,6 @@ using Ludo.Services.Progression;
 
 namespace Ludo.Tests.Services;
 
-[Collection("Service hub")]
 public sealed class StudioHelperTests
 {
     // The hub is per game loop: this one, the current loop of the test's thread from here on.

@@ -8,7 +8,6 @@ using Ludo.Services.Progression;
 
 namespace Ludo.Tests.Services.Analytics;
 
-[Collection("Service hub")]
 public sealed class AnalyticsTests
 {
     /// <summary>An object's members as name=raw JSON, in order, so expectations read like the lines themselves.</summary>
