@@ -42,21 +42,12 @@ public class SimOptionsTests
     [InlineData(new[] { "--check", "--workers", "3" }, 3)]
     [InlineData(new[] { "--matches", "5" }, 1)]
     [InlineData(new[] { "--workers", "4" }, 4)]
-    public void The_check_spreads_over_every_core_unless_told_and_a_plain_run_stays_in_one_process(string[] args, int workers)
+    public void The_check_spreads_over_every_core_unless_told_and_a_plain_run_stays_on_one_thread(string[] args, int workers)
     {
         var options = SimOptions.Parse(args, out var error);
 
         Assert.Null(error);
         Assert.Equal(workers < 0 ? Environment.ProcessorCount : workers, options!.EffectiveWorkers);
-    }
-
-    [Fact]
-    public void A_worker_reads_its_share_of_the_run()
-    {
-        var options = SimOptions.Parse(["--check", "--matches", "30", "--part", "2/7"], out var error);
-
-        Assert.Null(error);
-        Assert.Equal(new WorkerPart(2, 7), options!.Part);
     }
 
     [Fact]
@@ -90,8 +81,7 @@ public class SimOptionsTests
     [InlineData("--workers needs a whole number from 1 to 256, not '0'", "--workers", "0")]
     [InlineData("--workers needs a whole number from 1 to 256, not '257'", "--check", "--workers", "257")]
     [InlineData("--workers needs a whole number from 1 to 256", "--workers")]
-    [InlineData("--part needs K/N with K from 0 to N - 1, not '3/3'", "--part", "3/3")]
-    [InlineData("--part needs K/N with K from 0 to N - 1, not '1'", "--part", "1")]
+    [InlineData("unknown argument '--part'", "--check", "--part", "1/4")]
     public void Bad_command_lines_are_refused_with_a_clear_reason(string reason, params string[] args)
     {
         var options = SimOptions.Parse(args, out var error);

@@ -2,13 +2,13 @@ using System.Diagnostics;
 
 namespace Ludo.Sim.Tests;
 
-/// <summary>The simulator as a command, run the way CI runs it, with its matches in one process or spread over several.</summary>
+/// <summary>The simulator as a command, run the way CI runs it, with its matches on one thread or spread over several.</summary>
 public class WorkerRunTests
 {
     [Theory]
     [InlineData("--check", "--matches", "24", "--seed", "40")]
     [InlineData("--matches", "6", "--players", "2", "--type", "quick", "--seed", "9")]
-    public void Spreading_a_run_over_workers_gives_the_very_report_of_one_process(params string[] args)
+    public void Spreading_a_run_over_worker_threads_gives_the_very_report_of_one(params string[] args)
     {
         var alone = Run([.. args, "--workers", "1"]);
         var spread = Run([.. args, "--workers", "3"]);
@@ -17,17 +17,6 @@ public class WorkerRunTests
         Assert.Equal(0, spread.ExitCode);
         Assert.Equal(WithoutTimes(alone.Output), WithoutTimes(spread.Output));
         Assert.Contains(args[0] == "--check" ? "0 violations" : "failures 0", spread.Output);
-    }
-
-    [Fact]
-    public void A_worker_reports_each_match_of_its_share_on_a_line_of_its_own()
-    {
-        var part = Run(["--check", "--matches", "12", "--seed", "3", "--part", "1/4"]);
-
-        Assert.Equal(0, part.ExitCode);
-        var lines = part.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(3, lines.Length);
-        Assert.All(lines, l => Assert.StartsWith("{\"Index\":", l));
     }
 
     private static (int ExitCode, string Output) Run(string[] args)

@@ -6,7 +6,7 @@ namespace Ludo.Sim;
 /// <summary>
 /// Many seeded matches over every mode, player count and match type, split evenly, with the board
 /// invariants checked whenever the board comes to rest and at every match end; spread over one worker
-/// process per core unless told otherwise.
+/// thread per core unless told otherwise.
 /// </summary>
 internal static class CheckRun
 {

@@ -4,8 +4,8 @@ namespace Ludo.Sim;
 
 /// <summary>
 /// The matches a run plays, by index: all of the chosen kind, or for the check a round-robin over the
-/// twelve combinations of mode, colour count and match type, so any count splits evenly. Every worker
-/// builds the same plan from the same options, so an index names the same match everywhere.
+/// twelve combinations of mode, colour count and match type, so any count splits evenly. The plan
+/// follows from the options alone, so an index names the same match whichever worker plays it.
 /// </summary>
 internal static class MatchPlan
 {

@@ -12,7 +12,6 @@ if (options is null)
 var dataFolder = SimDataFolder.Create();
 try
 {
-    if (options.Part is { } part) return MatchPlayer.PlayPart(options, part, dataFolder);
     if (options.Check) return CheckRun.Run(options, dataFolder);
 
     var plan = MatchPlan.For(options);

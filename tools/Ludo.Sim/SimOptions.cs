@@ -9,9 +9,9 @@ internal sealed class SimOptions
     public const string Usage =
         "usage: Ludo.Sim [--matches N] [--mode local|computer] [--players 2|3|4] [--type classic|quick] [--seed S] [--step SECONDS (0.001 to 1)] [--workers N] [--json]\n" +
         "       Ludo.Sim --check [--matches N] [--seed S] [--step SECONDS] [--workers N]\n" +
-        "       --workers N plays the matches in N processes at once (the check: one per core unless given; otherwise 1)";
+        "       --workers N plays the matches in N threads at once (the check: one per core unless given; otherwise 1)";
 
-    /// <summary>The most worker processes a run starts.</summary>
+    /// <summary>The most worker threads a run starts.</summary>
     public const int MostWorkers = 256;
 
     public int Matches { get; private set; } = 100;
@@ -23,13 +23,10 @@ internal sealed class SimOptions
     public bool Json { get; private set; }
     public bool Check { get; private set; }
 
-    /// <summary>Worker processes asked for with --workers; null when not given.</summary>
+    /// <summary>Worker threads asked for with --workers; null when not given.</summary>
     public int? Workers { get; private set; }
 
-    /// <summary>Set in a worker process: the share of the run it plays and reports line by line.</summary>
-    public WorkerPart? Part { get; private set; }
-
-    /// <summary>The processes the run plays in: as asked, else one per core for the check and one otherwise.</summary>
+    /// <summary>The threads the run plays in: as asked, else one per core for the check and one otherwise.</summary>
     public int EffectiveWorkers => Workers ?? (Check ? Environment.ProcessorCount : 1);
 
     /// <summary>
@@ -111,11 +108,6 @@ internal sealed class SimOptions
                 return null;
             case "--workers":
                 return Refusal(name, $"a whole number from 1 to {MostWorkers}", value);
-            case "--part" when WorkerPart.Parse(value) is { } part:
-                Part = part;
-                return null;
-            case "--part":
-                return Refusal(name, "K/N with K from 0 to N - 1", value);
             default:
                 return $"unknown argument '{name}'";
         }

@@ -1,47 +1,34 @@
-using System.Diagnostics;
-using System.Globalization;
-using Ludo.Game;
-
 namespace Ludo.Sim;
 
 /// <summary>
-/// Spreads a run over worker processes, each playing every Nth match of the same plan. Processes, not
-/// threads: the game's managers are reached through process-wide instances (GameManager.Instance and
-/// the rest), so two matches cannot run side by side in one process.
+/// Spreads a run over worker threads in this process, each playing every Nth match of the plan in a game
+/// loop of its own with a data folder of its own, as one process alone would. The game's managers belong
+/// to the loop that made them, so the threads never see each other's.
 /// </summary>
 internal static class WorkerPool
 {
+    // The size of a process's main thread, where a single-worker run plays; a match never needs more.
+    private const int StackBytes = 8 << 20;
+
     public static List<MatchOutcome>? Play(SimOptions options, IReadOnlyList<MatchSetup> plan, out string? error)
     {
-        error = null;
         var count = Math.Min(options.EffectiveWorkers, plan.Count);
-        var workers = new List<(Process Process, Task<string> Output, Task<string> Errors)>();
+        var outcomes = new MatchOutcome?[plan.Count];
+        var failures = new string?[count];
+        var workers = new Thread[count];
         for (var k = 0; k < count; k++)
         {
-            var process = Process.Start(StartInfo(options, new WorkerPart(k, count)))!;
-            workers.Add((process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync()));
+            var index = k;
+            workers[k] = new Thread(() => failures[index] = PlayShare(options, plan, index, count, outcomes), StackBytes)
+            {
+                Name = $"Match worker {k + 1} of {count}",
+                IsBackground = true,
+            };
+            workers[k].Start();
         }
+        foreach (var worker in workers) worker.Join();
 
-        var outcomes = new MatchOutcome?[plan.Count];
-        for (var k = 0; k < workers.Count; k++)
-        {
-            var (process, output, errors) = workers[k];
-            process.WaitForExit();
-            using (process)
-            {
-                if (process.ExitCode != 0)
-                {
-                    error ??= $"worker {k + 1} of {count} failed (exit {process.ExitCode}): {FirstLine(errors.Result)}";
-                    continue;
-                }
-            }
-            foreach (var line in output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            {
-                var outcome = OutcomeLine.Read(line, plan);
-                if (outcome is null) error ??= $"worker {k + 1} of {count} wrote a line that is no match outcome: {line}";
-                else outcomes[outcome.Index] = outcome;
-            }
-        }
+        error = failures.FirstOrDefault(f => f is not null);
         if (error is not null) return null;
         var missing = Array.FindIndex(outcomes, o => o is null);
         if (missing >= 0)
@@ -52,40 +39,24 @@ internal static class WorkerPool
         return outcomes.Select(o => o!).ToList();
     }
 
-    /// <summary>This very program again, with the run's options and the worker's share.</summary>
-    private static ProcessStartInfo StartInfo(SimOptions options, WorkerPart part)
+    /// <summary>Plays every match whose index leaves remainder <paramref name="index"/> by <paramref name="count"/>; the reason when the worker failed.</summary>
+    private static string? PlayShare(SimOptions options, IReadOnlyList<MatchSetup> plan, int index, int count, MatchOutcome?[] outcomes)
     {
-        var host = Environment.ProcessPath ?? "dotnet";
-        var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Started as "dotnet Ludo.Sim.dll" the host needs the program's file; through its own launcher it does not.
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet") info.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
-        var c = CultureInfo.InvariantCulture;
-        if (options.Check)
+        var dataFolder = SimDataFolder.Create();
+        try
         {
-            info.ArgumentList.Add("--check");
+            var runner = new MatchRunner(options.Step, dataFolder, checkInvariants: options.Check);
+            // Each slot is written by one worker only, and read after every worker has been joined.
+            for (var i = index; i < plan.Count; i += count) outcomes[i] = runner.Play(i, plan[i]);
+            return null;
         }
-        else
+        catch (Exception e)
         {
-            Add(info, "--mode", options.Mode == GameMode.LOCAL ? "local" : "computer");
-            Add(info, "--players", ((int)options.Players + 2).ToString(c));
-            Add(info, "--type", options.Type == MatchType.Classic ? "classic" : "quick");
+            return $"worker {index + 1} of {count} failed: {e.GetType().Name}: {e.Message}";
         }
-        Add(info, "--matches", options.Matches.ToString(c));
-        Add(info, "--seed", options.Seed.ToString(c));
-        Add(info, "--step", options.Step.ToString("R", c));
-        Add(info, "--part", part.ToString());
-        return info;
-    }
-
-    private static void Add(ProcessStartInfo info, string name, string value)
-    {
-        info.ArgumentList.Add(name);
-        info.ArgumentList.Add(value);
-    }
-
-    private static string FirstLine(string text)
-    {
-        var line = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
-        return line ?? "nothing on standard error";
+        finally
+        {
+            SimDataFolder.Delete(dataFolder);
+        }
     }
 }

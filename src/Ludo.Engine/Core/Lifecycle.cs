@@ -214,9 +214,16 @@ internal sealed class Lifecycle
         needsCompaction = false;
     }
 
-    /// <summary>A failing hook is logged with its component and the frame goes on, as a player would want.</summary>
+    /// <summary>
+    /// A failing hook is logged with its component and the frame goes on, as a player would want.
+    /// The hook runs with its own loop current, even when it was set off from outside any step of it (a
+    /// component added or an object destroyed while another loop was current), so what it registers
+    /// through a static name is its loop's.
+    /// </summary>
     private void Guard(Component c, Action<Component> hook, string name)
     {
+        var previous = GameLoop.Current;
+        if (previous != loop) GameLoop.SetCurrent(loop);
         try
         {
             hook(c);
@@ -225,6 +232,10 @@ internal sealed class Lifecycle
         {
             LogFailure(c, name, e);
             if (loop.RethrowHookErrors) throw;
+        }
+        finally
+        {
+            if (previous != loop) GameLoop.SetCurrent(previous);
         }
     }
 

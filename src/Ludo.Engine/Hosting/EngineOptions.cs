@@ -3,7 +3,7 @@ using Ludo.Engine.Diagnostics;
 
 namespace Ludo.Engine.Hosting;
 
-/// <summary>How a loop is made: its seed, data folder, log and audio backend.</summary>
+/// <summary>How a loop is made: its seed, data folder, log, audio backend and environment.</summary>
 public sealed class EngineOptions
 {
     /// <summary>Seed of the random source; none draws one from the system.</summary>
@@ -15,6 +15,12 @@ public sealed class EngineOptions
     public DevLog? Log { get; init; }
 
     public IAudioBackend? Audio { get; init; }
+
+    /// <summary>
+    /// The environment variables the loop's game reads, by name; none reads the process's. The process
+    /// has one environment for every loop in it, so loops side by side (tests) are given their own.
+    /// </summary>
+    public Func<string, string?>? Environment { get; init; }
 
     /// <summary>Tests set this so a failing hook fails the test instead of only logging.</summary>
     public bool RethrowHookErrors { get; init; }

@@ -18,15 +18,29 @@ namespace Ludo.Engine.Hosting;
 /// frame in this order: time, dispatched work, scene loads, starts, input, updates, scheduled calls,
 /// timed sequences, tweens, late updates, button tints that follow changes above them, end-of-frame
 /// sequences, deferred destroys, drawing.
+/// <para>
+/// Each thread has a current loop (<see cref="Current"/>): the one it made last, stepped last, or entered.
+/// Code that reaches per-loop values by a static name (<see cref="LoopLocal"/>) reads that loop's
+/// <see cref="Locals"/>, so loops on different threads never see each other's. Every component hook runs
+/// with its own loop current. Work started for a loop on another thread enters it first
+/// (<see cref="Enter"/>), with the loop captured where the work began.
+/// </para>
 /// </summary>
 public sealed class GameLoop
 {
+    [ThreadStatic]
+    private static GameLoop? current;
+
+    private readonly Func<string, string?> environment;
+
     public GameLoop(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        Locals = new LoopLocals();
         RethrowHookErrors = options.RethrowHookErrors;
         Log = options.Log ?? new DevLog();
         Random = new RandomSource(options.Seed);
+        environment = options.Environment ?? System.Environment.GetEnvironmentVariable;
         DataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "ludo-" + Guid.NewGuid().ToString("N"));
         Time = new FrameTime();
         Lifecycle = new Lifecycle(this);
@@ -42,7 +56,15 @@ public sealed class GameLoop
         Audio = options.Audio ?? new SilentAudioBackend();
         Preferences = new PreferenceStore(DataFolder, Log);
         Objects = new ObjectStore(DataFolder, Log);
+        // What the thread does next (load scenes, add components) is for the loop it has just made.
+        current = this;
     }
+
+    /// <summary>The loop this thread made last, stepped last, or is inside; null on a thread that has none.</summary>
+    public static GameLoop? Current => current;
+
+    /// <summary>This loop's values by type: the game's managers and its other per-loop state.</summary>
+    public LoopLocals Locals { get; }
 
     public FrameTime Time { get; }
     public SceneManager Scenes { get; }
@@ -68,6 +90,9 @@ public sealed class GameLoop
 
     /// <summary>The window's fullscreen switch; none on a host with no window (headless, tests).</summary>
     public IWindowMode? Window { get; set; }
+
+    /// <summary>An environment variable as this loop sees it (see <see cref="EngineOptions.Environment"/>); null when unset.</summary>
+    public string? GetEnvironmentVariable(string name) => environment(name);
 
     /// <summary>Set by the game's quit control; the host closes when it sees it.</summary>
     public bool IsQuitRequested { get; private set; }
@@ -103,6 +128,8 @@ public sealed class GameLoop
 
     public void Step(float seconds)
     {
+        // This loop stays current after the step, so what the caller reads next is of the loop it stepped.
+        current = this;
         Time.Advance(seconds);
         Dispatcher.RunPending();
         Scenes.Update();
@@ -126,6 +153,7 @@ public sealed class GameLoop
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused) return;
+        current = this;
         IsPaused = paused;
         Lifecycle.BroadcastPause(paused);
     }
@@ -146,11 +174,31 @@ public sealed class GameLoop
     /// <summary>The app is closing: every woken component hears it, then every object is destroyed.</summary>
     public void Shutdown()
     {
+        using var inLoop = Enter();
         Lifecycle.BroadcastQuit();
         Scenes.DestroyAll();
         Lifecycle.RunDestroys();
         Audio.Dispose();
     }
+
+    /// <summary>
+    /// Makes this loop the thread's current one until the scope is disposed, then brings back the one
+    /// before. For work on another thread that acts for this loop (a callback of a service's worker), so
+    /// the statics it reaches are this loop's.
+    /// </summary>
+    public LoopScope Enter()
+    {
+        var scope = new LoopScope(current);
+        current = this;
+        return scope;
+    }
+
+    /// <summary>The thread's current loop; an error naming <paramref name="user"/> when there is none.</summary>
+    public static GameLoop RequireCurrent(Type user) =>
+        current ?? throw new InvalidOperationException(
+            $"{user.Name} is per game loop, and this thread has none: make or step a loop here, or enter the loop the work is for (GameLoop.Enter).");
+
+    internal static void SetCurrent(GameLoop? loop) => current = loop;
 
     private void ReportError(Exception e, string where)
     {

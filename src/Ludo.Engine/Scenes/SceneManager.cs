@@ -129,6 +129,8 @@ public sealed class SceneManager
         }
         try
         {
+            // The builder runs for this loop, whichever the thread's current one is.
+            using var inLoop = loop.Enter();
             builders[scene.Name](scene);
         }
         catch (Exception e)

@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Game;
 
 namespace Ludo.Chat;
@@ -12,7 +13,7 @@ public sealed class ChatController : Component
     private static readonly EmotionIDs[] AnyEmotion =
         [EmotionIDs.SAD, EmotionIDs.ANGRY, EmotionIDs.HAPPY, EmotionIDs.ANNOYED, EmotionIDs.SARCASTIC];
 
-    public static ChatController? Instance { get; private set; }
+    public static ChatController? Instance { get => LoopLocal.Get<ChatController>(); private set => LoopLocal.Set(value); }
 
     /// <summary>The players asked to react by the latest broadcast.</summary>
     public List<PlayerController> players = new();

@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
 
 namespace Ludo.Chat;
@@ -25,7 +26,7 @@ public class ChatManager : Component
     private static readonly EmotionIDs[] GladOpposites = [EmotionIDs.SAD, EmotionIDs.ANGRY, EmotionIDs.ANNOYED];
     private static readonly EmotionIDs[] GloomOpposites = [EmotionIDs.HAPPY, EmotionIDs.SARCASTIC];
 
-    public static ChatManager? Instance { get; private set; }
+    public static ChatManager? Instance { get => LoopLocal.Get<ChatManager>(); private set => LoopLocal.Set(value); }
 
     public EmojiPanel? EmotePanel;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Tweening;
 
 namespace Ludo.Chat;
@@ -15,7 +16,7 @@ public sealed class EmojiPanelControl : EmojiPanel
     private const float PunchElasticity = 1f;
     private static readonly Vector3 Punch = new(0.1f, 0.1f, 1f);
 
-    public static EmojiPanelControl? Instance { get; private set; }
+    public static EmojiPanelControl? Instance { get => LoopLocal.Get<EmojiPanelControl>(); private set => LoopLocal.Set(value); }
 
     public SceneObject? buttonShow;
     public SceneObject? buttonClose;

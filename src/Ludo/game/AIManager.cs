@@ -25,7 +25,7 @@ public sealed class AIManager : Component
     private readonly List<Pawn> collected = new();
     private readonly List<Pawn> outside = new();
 
-    public static AIManager Instance { get; private set; } = null!;
+    public static AIManager Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<AIManager>()!; private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
 
     protected override void Awake()
     {

@@ -6,7 +6,7 @@ namespace Ludo.Game;
 /// <summary>Turns the board for the person's colour, re-lays out the points and plays the home effect.</summary>
 public sealed class BoardManager : Component
 {
-    public static BoardManager Instance { get; private set; } = null!;
+    public static BoardManager Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<BoardManager>()!; private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
 
     public BoardTypeSelect _boardTypeSelect = null!;
 

@@ -1,12 +1,13 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Game;
 
 /// <summary>Holds the scene's main camera for whoever needs it.</summary>
 public sealed class CameraManager : Component
 {
-    public static CameraManager? Instance { get; private set; }
+    public static CameraManager? Instance { get => LoopLocal.Get<CameraManager>(); private set => LoopLocal.Set(value); }
 
     public Camera? MainCamera;
 

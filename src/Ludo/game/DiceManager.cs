@@ -19,7 +19,7 @@ public sealed class DiceManager : Component
     private const int NearHomeChances = 21;
     private const int NearHomeDraws = 100;
 
-    public static DiceManager Instance { get; private set; } = null!;
+    public static DiceManager Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<DiceManager>()!; private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
 
     /// <summary>Face rotations of the die body, one per value.</summary>
     public List<DiceRotateValue> diceRotateValue = new();

@@ -18,7 +18,7 @@ public sealed class GameManager : Component
 {
     public const string TotalPlayedMatchKey = "total_played_match";
 
-    public static GameManager Instance { get; private set; } = null!;
+    public static GameManager Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<GameManager>()!; private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
 
     public BoardTypeSelect _boardTypeSelect = null!;
 

@@ -1,11 +1,12 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Game;
 
 /// <summary>Keeps the pawns' draw order: a pawn lower on the screen draws in front of those above it.</summary>
 public sealed class PawnSortManager : Component
 {
-    public static PawnSortManager Instance { get; private set; } = null!;
+    public static PawnSortManager Instance { get => LoopLocal.Get<PawnSortManager>()!; private set => LoopLocal.Set(value); }
 
     /// <summary>The layout rectangles of all pawns; all share one parent, so sibling order is draw order.</summary>
     public List<RectTransform> pawnRects = new();

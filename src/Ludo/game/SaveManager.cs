@@ -13,7 +13,7 @@ public sealed class SaveManager : Component
 {
     private const string Key = GameConstant.playerSaveData;
 
-    public static SaveManager? Instance { get; private set; }
+    public static SaveManager? Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<SaveManager>(); private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
 
     /// <summary>The match in progress, as last stored.</summary>
     public PlayerSaveData playerSaveData = new();

@@ -21,7 +21,7 @@ public static class AdsBuilder
     public static void Build(Scene scene, ArtLibrary? art)
     {
         var loop = scene.Loop;
-        var settings = AdNetworkSettings.Read(loop.DataFolder, loop.Log);
+        var settings = AdNetworkSettings.Read(loop.DataFolder, loop.Log, loop.GetEnvironmentVariable);
         var ads = scene.CreateObject("AdsSystem");
         var adapterObject = ads.CreateChild("MediationAdsManager");
         var adapter = adapterObject.AddComponent<MediationAdsManager>();

@@ -33,7 +33,7 @@ public static class RemoteServicesBuilder
     private static void BuildRemoteConfiguration(Scene scene, Engine.Core.SceneObject holder)
     {
         var remote = holder.AddComponent<RemoteManager>();
-        remote.remoteConfig = DesktopRemoteConfig.FromEnvironment(scene.Loop.Log);
+        remote.remoteConfig = DesktopRemoteConfig.FromEnvironment(scene.Loop);
         remote.remoteValues.Add(new RemoteValue { RemoteDataTypeType = RemoteDataType.AdsDataType, remoteKey = AdsKey });
         remote.remoteValues.Add(new RemoteValue { RemoteDataTypeType = RemoteDataType.NotificationDataType, remoteKey = NotificationKey });
         remote.remoteValues.Add(new RemoteValue { RemoteDataTypeType = RemoteDataType.AbTestDataType, remoteKey = AbTestKey });

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ludo.Engine.Hosting;
 using Ludo.Services.Ads;
 using Ludo.Services.Analytics;
 using Ludo.Services.Notifications;
@@ -12,55 +13,56 @@ namespace Ludo.Services;
 /// ask for a review) and the components that subscribed when their scene started answer; they publish
 /// their results here too, so any screen can listen without knowing who produced them. A list with no
 /// subscriber is skipped, so a request nobody serves does nothing: <see cref="ShowAd"/> then never answers.
+/// Every game loop has a hub of its own, reached through the thread's current loop: what is subscribed in
+/// one loop is never heard in another. A service's worker thread enters its loop before it calls in here.
 /// </summary>
 public static class StudioHelper
 {
-    public static Action<LevelProgressionType, SDKLevelInfo>? OnProgressionEvent;
+    public static Action<LevelProgressionType, SDKLevelInfo>? OnProgressionEvent { get => Hub.OnProgressionEvent; set => Hub.OnProgressionEvent = value; }
 
     /// <summary>An event name and its parameters (text, int, long or double values; may be absent).</summary>
-    public static Action<string, Dictionary<string, object>?>? OnLogEvent;
+    public static Action<string, Dictionary<string, object>?>? OnLogEvent { get => Hub.OnLogEvent; set => Hub.OnLogEvent = value; }
 
-    public static Action? OnReview;
+    public static Action? OnReview { get => Hub.OnReview; set => Hub.OnReview = value; }
 
-    public static Action<AdType, bool>? OnAdLoaded;
-    public static Action<AdType>? OnAdFailedToLoad;
-    public static Action<AdType>? OnAdOpening;
-    public static Action<AdType>? OnAdFailedToShow;
-    public static Action<AdType>? OnUserEarnedReward;
-    public static Action<AdType>? OnAdClosed;
+    public static Action<AdType, bool>? OnAdLoaded { get => Hub.OnAdLoaded; set => Hub.OnAdLoaded = value; }
+    public static Action<AdType>? OnAdFailedToLoad { get => Hub.OnAdFailedToLoad; set => Hub.OnAdFailedToLoad = value; }
+    public static Action<AdType>? OnAdOpening { get => Hub.OnAdOpening; set => Hub.OnAdOpening = value; }
+    public static Action<AdType>? OnAdFailedToShow { get => Hub.OnAdFailedToShow; set => Hub.OnAdFailedToShow = value; }
+    public static Action<AdType>? OnUserEarnedReward { get => Hub.OnUserEarnedReward; set => Hub.OnUserEarnedReward = value; }
+    public static Action<AdType>? OnAdClosed { get => Hub.OnAdClosed; set => Hub.OnAdClosed = value; }
 
-    public static Action<AdsData>? OnRemoteAdsDataLoad;
-    public static Action<AbTestData>? OnRemoteAbTestDataLoad;
-    public static Action<AdsInterval>? OnRemoteAdsIntervalLoad;
-    public static Action<NotificationData>? OnRemoteNotificationDataLoad;
+    public static Action<AdsData>? OnRemoteAdsDataLoad { get => Hub.OnRemoteAdsDataLoad; set => Hub.OnRemoteAdsDataLoad = value; }
+    public static Action<AbTestData>? OnRemoteAbTestDataLoad { get => Hub.OnRemoteAbTestDataLoad; set => Hub.OnRemoteAbTestDataLoad = value; }
+    public static Action<AdsInterval>? OnRemoteAdsIntervalLoad { get => Hub.OnRemoteAdsIntervalLoad; set => Hub.OnRemoteAdsIntervalLoad = value; }
+    public static Action<NotificationData>? OnRemoteNotificationDataLoad { get => Hub.OnRemoteNotificationDataLoad; set => Hub.OnRemoteNotificationDataLoad = value; }
 
     /// <summary>Development switch: under a debugger every ad counts as shown through, without an ad system.</summary>
-    public static bool EditorAdsEnabled;
-
-    private static Action<AdType, string, Action<bool>>? onRequestAd;
-    private static Action<AdType, Action<bool>>? onRequestLoadAds;
-    private static Action? onAdsDisplayEvent;
+    public static bool EditorAdsEnabled { get => Hub.EditorAdsEnabled; set => Hub.EditorAdsEnabled = value; }
 
     /// <summary>An ad request: its type, its placement and the callback that takes whether it was shown through.</summary>
     public static event Action<AdType, string, Action<bool>>? OnRequestAd
     {
-        add => Add(ref onRequestAd, value);
-        remove => Remove(ref onRequestAd, value);
+        add => Add(ref Hub.onRequestAd, value);
+        remove => Remove(ref Hub.onRequestAd, value);
     }
 
     /// <summary>A load-state question; subscribers answer the callback before returning.</summary>
     public static event Action<AdType, Action<bool>>? OnRequestLoadAds
     {
-        add => Add(ref onRequestLoadAds, value);
-        remove => Remove(ref onRequestLoadAds, value);
+        add => Add(ref Hub.onRequestLoadAds, value);
+        remove => Remove(ref Hub.onRequestLoadAds, value);
     }
 
     /// <summary>Raised for every rewarded ad request, before the ad system decides anything.</summary>
     public static event Action? OnAdsDisplayEvent
     {
-        add => Add(ref onAdsDisplayEvent, value);
-        remove => Remove(ref onAdsDisplayEvent, value);
+        add => Add(ref Hub.onAdsDisplayEvent, value);
+        remove => Remove(ref Hub.onAdsDisplayEvent, value);
     }
+
+    // The hub of the thread's current game loop: each loop's game and services meet only each other.
+    private static StudioHubState Hub => LoopLocal.Of<StudioHubState>();
 
     /// <summary>
     /// Asks the ad system for an ad; <paramref name="_onComplete"/> gets every answer it gives: true when
@@ -70,22 +72,23 @@ public static class StudioHelper
     {
         var placement = _placement.ToLowerInvariant();
         AdsEventLog(_adType, placement);
-        if (_adType == AdType.REWARDED) onAdsDisplayEvent?.Invoke();
-        if (EditorAdsEnabled && Debugger.IsAttached)
+        var hub = Hub;
+        if (_adType == AdType.REWARDED) hub.onAdsDisplayEvent?.Invoke();
+        if (hub.EditorAdsEnabled && Debugger.IsAttached)
         {
             _onComplete?.Invoke(true);
             // The line goes to the debugger's output: that is where this switch can take effect.
             Debugger.Log(0, null, "ShowAd Test" + Environment.NewLine);
             return;
         }
-        onRequestAd?.Invoke(_adType, placement, shown => _onComplete?.Invoke(shown));
+        hub.onRequestAd?.Invoke(_adType, placement, shown => _onComplete?.Invoke(shown));
     }
 
     /// <summary>Whether an ad of the type is loaded now; false when nobody can tell.</summary>
     public static bool HasLoadAds(AdType _adType)
     {
         var loaded = false;
-        var subscribers = onRequestLoadAds;
+        var subscribers = Hub.onRequestLoadAds;
         if (subscribers is null) return false;
         subscribers(_adType, answer => loaded = answer);
         return loaded;
@@ -118,25 +121,26 @@ public static class StudioHelper
     /// <summary>Passes an ad lifecycle event on to its list; an unknown event raises nothing.</summary>
     public static void AdsEvent(AdsEvents adsEvents, AdType adType, bool isLoadedAds = false)
     {
+        var hub = Hub;
         switch (adsEvents)
         {
             case AdsEvents.OnAdLoaded:
-                OnAdLoaded?.Invoke(adType, isLoadedAds);
+                hub.OnAdLoaded?.Invoke(adType, isLoadedAds);
                 break;
             case AdsEvents.OnAdFailedToLoad:
-                OnAdFailedToLoad?.Invoke(adType);
+                hub.OnAdFailedToLoad?.Invoke(adType);
                 break;
             case AdsEvents.OnAdOpening:
-                OnAdOpening?.Invoke(adType);
+                hub.OnAdOpening?.Invoke(adType);
                 break;
             case AdsEvents.OnAdFailedToShow:
-                OnAdFailedToShow?.Invoke(adType);
+                hub.OnAdFailedToShow?.Invoke(adType);
                 break;
             case AdsEvents.OnUserEarnedReward:
-                OnUserEarnedReward?.Invoke(adType);
+                hub.OnUserEarnedReward?.Invoke(adType);
                 break;
             case AdsEvents.OnAdClosed:
-                OnAdClosed?.Invoke(adType);
+                hub.OnAdClosed?.Invoke(adType);
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Game;
@@ -14,7 +15,7 @@ public sealed class PawnSelectManager : Component
     private const float PanelOvershoot = 1.5f;
     private static readonly string[] StyleNames = Enum.GetNames<PawnType>();
 
-    public static PawnSelectManager? Instance { get; private set; }
+    public static PawnSelectManager? Instance { get => LoopLocal.Get<PawnSelectManager>(); private set => LoopLocal.Set(value); }
 
     /// <summary>The choice buttons, one per style.</summary>
     public List<PawnSelect> pawnSelects = new();

@@ -1,5 +1,6 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Setup;
 
@@ -9,7 +10,7 @@ namespace Ludo.Setup;
 /// </summary>
 public sealed class ProfileNameGenerator : Component
 {
-    public static ProfileNameGenerator? Instance { get; private set; }
+    public static ProfileNameGenerator? Instance { get => LoopLocal.Get<ProfileNameGenerator>(); private set => LoopLocal.Set(value); }
 
     public List<string> maleNames =
     [

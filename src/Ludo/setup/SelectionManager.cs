@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Game;
 using Ludo.UI;
 using MatchType = Ludo.Game.MatchType;
@@ -11,7 +12,7 @@ namespace Ludo.Setup;
 /// </summary>
 public sealed class SelectionManager : Component
 {
-    public static SelectionManager? Instance { get; private set; }
+    public static SelectionManager? Instance { get => LoopLocal.Get<SelectionManager>(); private set => LoopLocal.Set(value); }
 
     public List<GameModesButton> gameModesButtons = new();
 

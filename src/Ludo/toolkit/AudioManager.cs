@@ -1,5 +1,6 @@
 using Ludo.Engine.Audio;
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Toolkit;
 
@@ -10,7 +11,7 @@ namespace Ludo.Toolkit;
 /// </summary>
 public sealed class AudioManager : IDCreator
 {
-    public static AudioManager? Instance { get; private set; }
+    public static AudioManager? Instance { get => LoopLocal.Get<AudioManager>(); private set => LoopLocal.Set(value); }
 
     public float sfxVolume = 0.5f;
     public float musicVolume = 0.5f;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Toolkit.Focus;
@@ -19,10 +20,14 @@ public sealed class CommonStuffs : Component
     public const float FpsInterval = 0.5f;
     public const string FpsPrefix = "FPS : ";
 
-    public static CommonStuffs? Instance { get; private set; }
+    public static CommonStuffs? Instance { get => LoopLocal.Get<CommonStuffs>(); private set => LoopLocal.Set(value); }
 
-    /// <summary>Raised right after a flash starts (the shader clock restarts on it).</summary>
-    public static event Action? OnFlashEvent;
+    /// <summary>Raised right after a flash starts (the shader clock restarts on it); heard in the current loop only.</summary>
+    public static event Action? OnFlashEvent
+    {
+        add => LoopLocal.Of<FlashListenerSlot>().Listeners += value;
+        remove => LoopLocal.Of<FlashListenerSlot>().Listeners -= value;
+    }
 
     /// <summary>The spotlight that darkens the screen round one element.</summary>
     public UIFocus? UIFocus;
@@ -75,7 +80,7 @@ public sealed class CommonStuffs : Component
         fadeImg.Color = color;
         KillTween(_fadeTween);
         _fadeTween = fadeImg.FadeTo(0f, duration).SetDelay(delay).SetLoops(repeat).SetUpdate(true).OnComplete(OnComplete);
-        OnFlashEvent?.Invoke();
+        Loop.Locals.Get<FlashListenerSlot>()?.Listeners?.Invoke();
     }
 
     /// <summary>Fades the vignette to <paramref name="alpha"/>; at 0 it is switched off at the end.</summary>

@@ -1,52 +1,53 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
 
 namespace Ludo.Toolkit;
 
 /// <summary>
 /// Runs a callback once after a delay of scaled time and hands back a text handle that cancels it.
-/// Used through its static operations, which work on the first instance that woke. Each run is a one-wait
+/// Used through its static operations, which work on the first instance that woke in the current loop. Each run is a one-wait
 /// timed sequence of its owner (this component unless another is named), so it ends with that owner and
 /// keeps its place among the frame's timed sequences.
 /// </summary>
 public sealed class DelayAction : Component
 {
-    private static DelayAction? instance;
+    private static DelayAction? Current { get => LoopLocal.Get<DelayAction>(); set => LoopLocal.Set(value); }
 
     /// <summary>The pending runs, in the order they were asked for.</summary>
     public List<ActionData> ActiveActions { get; } = new();
 
     /// <summary>Schedules <paramref name="action"/> and returns its handle; the empty handle when no instance is registered.</summary>
-    public static string Invoke(Action action, float delayTime) => instance?.Add(instance, action, delayTime) ?? "";
+    public static string Invoke(Action action, float delayTime) => Current?.Add(Current, action, delayTime) ?? "";
 
     /// <summary>The same, with the run belonging to <paramref name="owner"/>: it ends when the owner is deactivated or destroyed.</summary>
-    public static string Invoke(Action action, float delayTime, Component owner) => instance?.Add(owner, action, delayTime) ?? "";
+    public static string Invoke(Action action, float delayTime, Component owner) => Current?.Add(owner, action, delayTime) ?? "";
 
     public static void CancelDelayedInvoke(string id)
     {
-        if (string.IsNullOrEmpty(id) || instance is null) return;
-        var data = instance.ActiveActions.Find(a => a.Id == id);
+        if (string.IsNullOrEmpty(id) || Current is null) return;
+        var data = Current.ActiveActions.Find(a => a.Id == id);
         if (data is null) return;
         data.Coroutine?.Cancel();
-        instance.ActiveActions.Remove(data);
+        Current.ActiveActions.Remove(data);
     }
 
     public static void CancelAll()
     {
-        if (instance is null) return;
-        foreach (var data in instance.ActiveActions) data.Coroutine?.Cancel();
-        instance.ActiveActions.Clear();
+        if (Current is null) return;
+        foreach (var data in Current.ActiveActions) data.Coroutine?.Cancel();
+        Current.ActiveActions.Clear();
     }
 
     protected override void Awake()
     {
-        instance ??= this;
+        Current ??= this;
     }
 
     // Its own runs end with it; those of other owners go on with their owners.
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Current == this) Current = null;
     }
 
     private string Add(Component owner, Action action, float delay)

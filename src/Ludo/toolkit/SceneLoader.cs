@@ -1,3 +1,4 @@
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.Scheduling;
 
@@ -22,7 +23,7 @@ public sealed class SceneLoader : IDCreator
     private static readonly Wait Settle = Wait.Seconds(0.15f);
     private static readonly Wait Finish = Wait.Seconds(0.1f);
 
-    public static SceneLoader? instance { get; private set; }
+    public static SceneLoader? instance { get => LoopLocal.Get<SceneLoader>(); private set => LoopLocal.Set(value); }
 
     /// <summary>The app's scenes; a position in this list is a scene's number.</summary>
     public List<SceneData> AllScenes = new();

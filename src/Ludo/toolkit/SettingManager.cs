@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Toolkit;
 
@@ -15,7 +16,7 @@ public sealed class SettingManager : Component
     // A volume tap at or below this turns the volume full on; above it, off.
     private const float MutedBelow = 0.1f;
 
-    public static SettingManager? Instance { get; private set; }
+    public static SettingManager? Instance { get => LoopLocal.Get<SettingManager>(); private set => LoopLocal.Set(value); }
 
     public SettingData settingData = new();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 
@@ -19,7 +20,7 @@ public sealed class SettingMenu : Component
     private const float PunchElasticity = 1f;
     private static readonly Vector3 PunchAmount = new(0.15f, 0.15f, 0.15f);
 
-    public static SettingMenu? Instance { get; private set; }
+    public static SettingMenu? Instance { get => LoopLocal.Get<SettingMenu>(); private set => LoopLocal.Set(value); }
 
     public Button? closeButton;
     public Button? settingButton;

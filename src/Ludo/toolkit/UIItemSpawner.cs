@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
 
 namespace Ludo.Toolkit;
@@ -14,7 +15,7 @@ namespace Ludo.Toolkit;
 /// </summary>
 public sealed class UIItemSpawner : Component
 {
-    public static UIItemSpawner? Instance { get; private set; }
+    public static UIItemSpawner? Instance { get => LoopLocal.Get<UIItemSpawner>(); private set => LoopLocal.Set(value); }
 
     public Template? deathPrefab;
     public Template? currencyPrefab;

@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Toolkit;
 
@@ -11,7 +12,7 @@ public sealed class VibrationManager : Component
 {
     private const float Never = -1f;
 
-    public static VibrationManager? instance { get; private set; }
+    public static VibrationManager? instance { get => LoopLocal.Get<VibrationManager>(); private set => LoopLocal.Set(value); }
 
     /// <summary>Milliseconds that must pass (strictly more) between two gap-tested impacts.</summary>
     public float DelayBetweenVibration = 100f;

@@ -1,5 +1,6 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.Hosting;
 using Ludo.Game;
 using Ludo.Services;
 
@@ -8,7 +9,7 @@ namespace Ludo.UI;
 /// <summary>Fills the result screen's rows from a ranking and starts its win or lose animation.</summary>
 public sealed class LeaderBoardManager : Component
 {
-    public static LeaderBoardManager? Instance { get; private set; }
+    public static LeaderBoardManager? Instance { get => LoopLocal.Get<LeaderBoardManager>(); private set => LoopLocal.Set(value); }
 
     /// <summary>The rows, top to bottom; one for each colour that can take part.</summary>
     public LeaderboardItem[] leaderboardItems = [];

@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Storage;
 using Ludo.Engine.UI;
 using Ludo.Game;
@@ -18,8 +19,12 @@ public sealed class SettingsManager : Component
     private const int Off = 0;
     private const float DefaultGameSpeed = 1f;
 
-    // The store the static game speed reads; the one of the scene whose settings woke last.
-    private static PreferenceStore? speedStore;
+    // The store the static game speed reads, per game loop: the one of the scene whose settings woke last.
+    private static PreferenceStore? SpeedStore
+    {
+        get => LoopLocal.Get<SpeedStoreSlot>()?.Store;
+        set => LoopLocal.Of<SpeedStoreSlot>().Store = value;
+    }
 
     public UIView? mainMenuSettingsView;
     public UIView? gameplaySettingsView;
@@ -60,8 +65,8 @@ public sealed class SettingsManager : Component
     /// <summary>The game speed setting; 1 when nothing is stored or no settings are loaded.</summary>
     public static float GameSpeed
     {
-        get => speedStore?.GetFloat(GameConstant.gameSpeedKey, DefaultGameSpeed) ?? DefaultGameSpeed;
-        set => speedStore?.SetFloat(GameConstant.gameSpeedKey, value);
+        get => SpeedStore?.GetFloat(GameConstant.gameSpeedKey, DefaultGameSpeed) ?? DefaultGameSpeed;
+        set => SpeedStore?.SetFloat(GameConstant.gameSpeedKey, value);
     }
 
     /// <summary>The rate control shows only from the lobby, the speed row only during a match.</summary>
@@ -132,7 +137,7 @@ public sealed class SettingsManager : Component
     {
     }
 
-    protected override void Awake() => speedStore = Loop.Preferences;
+    protected override void Awake() => SpeedStore = Loop.Preferences;
 
     protected override void Start()
     {
@@ -152,7 +157,7 @@ public sealed class SettingsManager : Component
         if (musicToggle is not null) musicToggle.OnToggleEvent -= OnClickMusic;
         if (vibrationToggle is not null) vibrationToggle.OnToggleEvent -= OnClickVibration;
         rateUs?.OnClick.RemoveListener(RateUs);
-        if (speedStore == Loop.Preferences) speedStore = null;
+        if (SpeedStore == Loop.Preferences) SpeedStore = null;
     }
 
     private static void ApplyVolume(AudioGroup group, bool on) => AudioManager.Instance?.SetVolume(group, on ? 1f : 0f);

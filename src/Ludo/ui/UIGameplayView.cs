@@ -12,7 +12,7 @@ namespace Ludo.UI;
 /// </summary>
 public sealed class UIGameplayView : UIView
 {
-    public static UIGameplayView? Instance { get; private set; }
+    public static UIGameplayView? Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<UIGameplayView>(); private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
 
     public Button? settingsButton;
     public Button? getSixButton;

@@ -12,7 +12,7 @@ namespace Ludo.UI;
 /// </summary>
 public sealed class UIManager : Component
 {
-    public static UIManager? Instance { get; private set; }
+    public static UIManager? Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<UIManager>(); private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
 
     public UIView? currentUIView;
     public UIView? overlayView;

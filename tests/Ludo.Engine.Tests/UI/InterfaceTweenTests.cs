@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Ludo.Engine.Tests.UI;
 
 public class InterfaceTweenTests
 {
-    private static void Run(Hosting.GameLoop loop, int frames)
+    private static void Run(GameLoop loop, int frames)
     {
         for (var i = 0; i < frames; i++) loop.Step(TestLoop.Frame);
     }

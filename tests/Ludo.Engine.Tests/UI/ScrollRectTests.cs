@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 
@@ -135,7 +136,7 @@ public class ScrollRectTests
         Assert.Equal(-200f, content.AnchoredPosition.X, 2);
     }
 
-    private static void Drag(Hosting.GameLoop loop, Vector2 from, Vector2 to)
+    private static void Drag(GameLoop loop, Vector2 from, Vector2 to)
     {
         loop.Input.PointerDown(from);
         loop.Step(TestLoop.Frame);

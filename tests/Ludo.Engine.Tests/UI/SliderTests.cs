@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.UI;
 
 namespace Ludo.Engine.Tests.UI;
@@ -6,7 +7,7 @@ namespace Ludo.Engine.Tests.UI;
 public class SliderTests
 {
     /// <summary>A 400-wide slider centred at (540, 960): x 340 is its minimum, 740 its maximum.</summary>
-    private static Slider CreateSlider(Hosting.GameLoop loop)
+    private static Slider CreateSlider(GameLoop loop)
     {
         var canvas = UIScene.CreateCanvas(loop);
         var o = UIScene.CreateRect(canvas.SceneObject, "slider", new Vector2(540f, 960f), new Vector2(400f, 40f));

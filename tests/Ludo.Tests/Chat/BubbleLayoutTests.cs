@@ -7,7 +7,6 @@ using Ludo.UI;
 
 namespace Ludo.Tests.Chat;
 
-[Collection("Service hub")]
 public sealed class BubbleLayoutTests
 {
     private static (Vector2 Min, Vector2 Max) Bounds(Transform t)

@@ -6,7 +6,6 @@ using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.Chat;
 
-[Collection("Service hub")]
 public sealed class MatchChatTests
 {
     private const PlayerDataType Red = PlayerDataType.RED;

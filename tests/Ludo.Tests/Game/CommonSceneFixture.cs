@@ -17,11 +17,12 @@ public sealed class CommonSceneFixture : IDisposable
     private readonly TestDataFolder folder = new();
 
     /// <param name="besideGameScene">Opens the common scene beside a game scene already loaded, instead of alone.</param>
-    public CommonSceneFixture(bool besideGameScene = false)
+    /// <param name="environment">The environment variables the game sees; none gives it the process's.</param>
+    public CommonSceneFixture(bool besideGameScene = false, Func<string, string?>? environment = null)
     {
         var log = new DevLog(false);
         log.LineWritten += Lines.Add;
-        Loop = new GameLoop(new EngineOptions { Seed = 3, DataFolder = folder.Path, RethrowHookErrors = true, Log = log });
+        Loop = new GameLoop(new EngineOptions { Seed = 3, DataFolder = folder.Path, RethrowHookErrors = true, Log = log, Environment = environment });
         GameScenes.Register(Loop, art: null);
         if (besideGameScene) Loop.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Single);
         Loop.Scenes.LoadScene(GameScenes.Common, besideGameScene ? LoadSceneMode.Additive : LoadSceneMode.Single);

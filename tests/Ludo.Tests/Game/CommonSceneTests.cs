@@ -5,7 +5,6 @@ using Ludo.UI;
 
 namespace Ludo.Tests.Game;
 
-[Collection("Service hub")]
 public sealed class CommonSceneTests
 {
     [Fact]

@@ -1,3 +1,5 @@
+using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Hosting;
 using Ludo.Services;
 using Ludo.Services.Ads;
 using Ludo.Services.Analytics;
@@ -5,9 +7,11 @@ using Ludo.Services.Progression;
 
 namespace Ludo.Tests.Services;
 
-[Collection("Service hub")]
 public sealed class StudioHelperTests
 {
+    // The hub is per game loop: this one, the current loop of the test's thread from here on.
+    private readonly GameLoop loop = new(new EngineOptions { Seed = 1, Log = new DevLog(false) });
+
     private readonly List<(string Name, Dictionary<string, object>? Data)> logged = new();
 
     private void OnLogEvent(string name, Dictionary<string, object>? data) => logged.Add((name, data));
@@ -224,6 +228,8 @@ public sealed class StudioHelperTests
         void Each(Action<Action<AdType, Action<bool>>> change) =>
             Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
             {
+                // Work on other threads acts for the loop it was started from.
+                using var inLoop = loop.Enter();
                 for (var i = t * perThread; i < (t + 1) * perThread; i++) change(callbacks[i]);
             });
 

@@ -5,7 +5,6 @@ using Ludo.Toolkit;
 
 namespace Ludo.Tests.Toolkit;
 
-[Collection("Service hub")]
 public sealed class LoadingScreenTests : IDisposable
 {
     private const string GameIn = "replaced(,Game)";

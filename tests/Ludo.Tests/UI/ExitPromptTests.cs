@@ -7,7 +7,6 @@ using Ludo.UI;
 
 namespace Ludo.Tests.UI;
 
-[Collection("Service hub")]
 public sealed class ExitPromptTests
 {
     public enum Closing

@@ -4,7 +4,6 @@ using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.UI;
 
-[Collection("Service hub")]
 public sealed class GameplayViewTests
 {
     [Fact]

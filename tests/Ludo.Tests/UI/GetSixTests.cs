@@ -4,7 +4,6 @@ using Ludo.Services.Ads;
 namespace Ludo.Tests.UI;
 
 /// <summary>The get-six control, asked through a real tap and answered by the scene's ad system over a fake network.</summary>
-[Collection("Service hub")]
 public sealed class GetSixTests
 {
     [Fact]

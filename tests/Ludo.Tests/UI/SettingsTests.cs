@@ -10,7 +10,6 @@ using Ludo.UI;
 
 namespace Ludo.Tests.UI;
 
-[Collection("Service hub")]
 public sealed class SettingsTests
 {
     [Fact]

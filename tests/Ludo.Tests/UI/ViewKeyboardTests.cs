@@ -6,7 +6,6 @@ using Ludo.UI;
 namespace Ludo.Tests.UI;
 
 /// <summary>Every screen without the mouse: the focus, Enter, the arrows, and the match's own keys.</summary>
-[Collection("Service hub")]
 public sealed class ViewKeyboardTests
 {
     [Fact]

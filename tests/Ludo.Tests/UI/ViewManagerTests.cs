@@ -5,7 +5,6 @@ using Ludo.UI;
 namespace Ludo.Tests.UI;
 
 /// <summary>The back list and the back key, through the real views of the game scene.</summary>
-[Collection("Service hub")]
 public sealed class ViewManagerTests
 {
     [Fact]

@@ -21,7 +21,7 @@ public sealed class AdNetworkSettings
     public bool FailLoads { get; init; }
     public bool FailShows { get; init; }
 
-    /// <summary>Reads the settings; <paramref name="environment"/> stands in for the process environment in tests.</summary>
+    /// <summary>Reads the settings; <paramref name="environment"/> (the loop's, or a test's) stands in for the process environment.</summary>
     public static AdNetworkSettings Read(string dataFolder, DevLog log, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;

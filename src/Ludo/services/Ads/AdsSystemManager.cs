@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Toolkit;
 
 namespace Ludo.Services.Ads;
@@ -10,7 +11,7 @@ namespace Ludo.Services.Ads;
 /// </summary>
 public class AdsSystemManager : Component
 {
-    public static AdsSystemManager? Instance { get; private set; }
+    public static AdsSystemManager? Instance { get => LoopLocal.Get<AdsSystemManager>(); private set => LoopLocal.Set(value); }
 
     /// <summary>The adapter that drives the ad network.</summary>
     public AdsManager? AdsManager;

@@ -5,7 +5,7 @@ namespace Ludo.Services.Ads;
 /// <summary>
 /// The desktop's ad network: it serves its own made-up ads. Start-up and loads take a short random
 /// time; callbacks are delivered one after another on a worker thread, as a real SDK's event thread
-/// delivers them. Interstitial and rewarded ads are full-screen overlays the game draws, with the game
+/// delivers them, with the network's loop entered. Interstitial and rewarded ads are full-screen overlays the game draws, with the game
 /// paused under them; the banner is a strip. Every ad seen gives impression data with a made-up
 /// revenue. Loads or shows can be made to fail, for tests and for trying the game without ads.
 /// </summary>
@@ -223,6 +223,9 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     private void Run(Action callback)
     {
+        // The event thread acts for the loop the network was made for: what a callback reaches through a
+        // static name (the hub, the analytics facade, the managers) is that loop's.
+        using var inLoop = loop.Enter();
         try
         {
             callback();

@@ -1,3 +1,4 @@
+using Ludo.Engine.Hosting;
 using Ludo.Services.Analytics;
 
 namespace Ludo.Services.Ads;
@@ -14,7 +15,7 @@ public sealed class MediationAdsManager : AdsManager
     /// <summary>The mediation platform, as analytics names it.</summary>
     public const string PlatformName = "ludo_local_mediation";
 
-    public static MediationAdsManager? Instance { get; private set; }
+    public static MediationAdsManager? Instance { get => LoopLocal.Get<MediationAdsManager>(); private set => LoopLocal.Set(value); }
 
     /// <summary>The network's application key, a build setting read from the settings when the scene is built; never logged in full.</summary>
     public string? appKey;

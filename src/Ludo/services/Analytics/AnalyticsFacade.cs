@@ -1,3 +1,4 @@
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Storage;
 
 namespace Ludo.Services.Analytics;
@@ -6,13 +7,12 @@ namespace Ludo.Services.Analytics;
 /// The one way into analytics: every event becomes an <see cref="AnalyticsGameEvent"/> handed to each
 /// subscribed sink, on the caller's thread. The ad adapter logs impressions from the ad network's
 /// thread and the app-analytics sink subscribes from its service's thread, so the sink list is
-/// swapped atomically and read once per event. With no sink an event is dropped.
+/// swapped atomically and read once per event. With no sink an event is dropped. Each game loop has its
+/// own sinks and store, reached through the thread's current loop; a worker thread enters its loop first.
 /// </summary>
 public static class AnalyticsFacade
 {
     private const string FirstOpenKey = "first_open";
-
-    private static AnalyticsEventDelegate? sinks;
 
     public static event AnalyticsEventDelegate? OnLogEvent
     {
@@ -21,7 +21,7 @@ public static class AnalyticsFacade
     }
 
     /// <summary>The preference store <see cref="IsFirstOpen"/> keeps its flag in; set by the analytics manager of the running game.</summary>
-    public static PreferenceStore? Preferences { get; set; }
+    public static PreferenceStore? Preferences { get => State.Preferences; set => State.Preferences = value; }
 
     /// <summary>True until something records otherwise; with no store it reads true and a change is not kept.</summary>
     public static bool IsFirstOpen
@@ -41,7 +41,7 @@ public static class AnalyticsFacade
         LogEvent(gameEvent);
     }
 
-    public static void LogEvent(AnalyticsGameEvent gameEvent) => Volatile.Read(ref sinks)?.Invoke(gameEvent);
+    public static void LogEvent(AnalyticsGameEvent gameEvent) => Volatile.Read(ref State.Sinks)?.Invoke(gameEvent);
 
     public static void LevelStart(int level, int attempt, int? score = null) => LogLevel("level_start", LevelEventType.Start, level, attempt, score);
 
@@ -61,13 +61,17 @@ public static class AnalyticsFacade
         LogEvent(gameEvent);
     }
 
+    // The current loop's facade.
+    private static AnalyticsFacadeState State => LoopLocal.Of<AnalyticsFacadeState>();
+
     private static void Swap(AnalyticsEventDelegate? sink, bool adding)
     {
-        var current = Volatile.Read(ref sinks);
+        var state = State;
+        var current = Volatile.Read(ref state.Sinks);
         while (true)
         {
             var next = (AnalyticsEventDelegate?)(adding ? Delegate.Combine(current, sink) : Delegate.Remove(current, sink));
-            var seen = Interlocked.CompareExchange(ref sinks, next, current);
+            var seen = Interlocked.CompareExchange(ref state.Sinks, next, current);
             if (ReferenceEquals(seen, current)) return;
             current = seen;
         }

@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Services.Progression;
 
 namespace Ludo.Services.Analytics;
@@ -11,7 +12,7 @@ namespace Ludo.Services.Analytics;
 /// </summary>
 public sealed class AnalyticsManager : Component
 {
-    public static AnalyticsManager? Instance { get; private set; }
+    public static AnalyticsManager? Instance { get => LoopLocal.Get<AnalyticsManager>(); private set => LoopLocal.Set(value); }
 
     public Action? OnAppAnalyticsReady;
 

@@ -51,7 +51,13 @@ public sealed class StudioAppAnalytics : Component
             log.Error("App analytics has no service: its events are not recorded");
             return;
         }
-        service.CheckAndFixDependenciesAsync().ContinueWith(OnDependenciesChecked, TaskScheduler.Default);
+        // The answer comes on a worker thread, which acts for this loop: its facade and its managers.
+        var loop = Loop;
+        service.CheckAndFixDependenciesAsync().ContinueWith(check =>
+        {
+            using var inLoop = loop.Enter();
+            OnDependenciesChecked(check);
+        }, TaskScheduler.Default);
     }
 
     protected override void OnDestroy()
@@ -63,7 +69,7 @@ public sealed class StudioAppAnalytics : Component
         }
     }
 
-    /// <summary>Runs on a worker thread.</summary>
+    /// <summary>Runs on a worker thread, with the loop of the component entered.</summary>
     private void OnDependenciesChecked(Task<DependencyStatus> check)
     {
         service!.SetAnalyticsCollectionEnabled(true);

@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Services.Notifications;
 
@@ -10,8 +11,12 @@ namespace Ludo.Services.Notifications;
 /// </summary>
 public sealed class LocalNotificationSchedule : Component, ILocalNotifications
 {
-    /// <summary>The desktop's notification command, set by the desktop before its scenes load; none logs instead.</summary>
-    public static INotificationPresenter? DesktopPresenter;
+    /// <summary>The desktop's notification command for the current game loop, set by the desktop before its scenes load; none logs instead.</summary>
+    public static INotificationPresenter? DesktopPresenter
+    {
+        get => LoopLocal.Get<DesktopPresenterSlot>()?.Desktop;
+        set => LoopLocal.Of<DesktopPresenterSlot>().Desktop = value;
+    }
 
     public INotificationPresenter? presenter;
     public ITimeSource clock = SystemTimeSource.Instance;

@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Toolkit;
 
 namespace Ludo.Services.Progression;
@@ -17,9 +18,14 @@ public sealed class LevelProgressionManager : Component
     /// <summary>How many distinct levels <see cref="SetLevel"/> wraps over.</summary>
     private const int SetLevelWrap = 10;
 
-    public static LevelProgressionManager? Instance { get; private set; }
+    public static LevelProgressionManager? Instance { get => LoopLocal.Get<LevelProgressionManager>(); private set => LoopLocal.Set(value); }
 
-    public static int LevelAttempt;
+    /// <summary>LevelAttemptCount at the current level, per game loop.</summary>
+    public static int LevelAttempt
+    {
+        get => LoopLocal.Get<LevelAttemptCount>()?.Count ?? 0;
+        set => LoopLocal.Of<LevelAttemptCount>().Count = value;
+    }
 
     /// <summary>The level to go on with after the last one.</summary>
     public int restartLevel;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Services.Remote;
 
@@ -36,7 +37,8 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
         this.maxBytes = maxBytes;
     }
 
-    public static DesktopRemoteConfig FromEnvironment(DevLog log) => new(Environment.GetEnvironmentVariable(SettingName), log);
+    /// <summary>The remote configuration <see cref="SettingName"/> names in <paramref name="loop"/>'s environment.</summary>
+    public static DesktopRemoteConfig FromEnvironment(GameLoop loop) => new(loop.GetEnvironmentVariable(SettingName), loop.Log);
 
     public LastFetchStatus LastFetchStatus { get; private set; } = LastFetchStatus.Pending;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
 using Ludo.Services.Analytics;
 
@@ -14,7 +15,7 @@ namespace Ludo.Services.Remote;
 /// </summary>
 public sealed class RemoteManager : Component
 {
-    public static RemoteManager? Instance { get; private set; }
+    public static RemoteManager? Instance { get => LoopLocal.Get<RemoteManager>(); private set => LoopLocal.Set(value); }
 
     // Unity's JSON utility fills records by field name and ignores unknown keys; a null where a record or
     // text belongs is as wrong as a text where a number belongs.

@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
 
 namespace Ludo.Services.Store;
@@ -9,8 +10,12 @@ namespace Ludo.Services.Store;
 /// </summary>
 public sealed class StoreInAppUpdateManager : Component
 {
-    /// <summary>Checks started in this run; kept in memory only, so every run checks again.</summary>
-    internal static int _userHomeViewCount;
+    /// <summary>Checks started in this run of the game loop; kept in memory only, so every run checks again.</summary>
+    internal static int _userHomeViewCount
+    {
+        get => LoopLocal.Get<HomeViewCount>()?.HomeViews ?? 0;
+        set => LoopLocal.Of<HomeViewCount>().HomeViews = value;
+    }
 
     /// <summary>Makes the store's update manager, fresh for each check; none means no store on this device.</summary>
     public Func<IStoreUpdates>? createUpdateManager;

@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
 
 namespace Ludo.Services.Store;
@@ -9,7 +10,7 @@ namespace Ludo.Services.Store;
 /// </summary>
 public sealed class StoreReviewManager : Component
 {
-    public static StoreReviewManager? Instance { get; private set; }
+    public static StoreReviewManager? Instance { get => LoopLocal.Get<StoreReviewManager>(); private set => LoopLocal.Set(value); }
 
     /// <summary>Makes the store's review manager, fresh for each request; none means no store on this device.</summary>
     public Func<IStoreReview>? createReviewManager;

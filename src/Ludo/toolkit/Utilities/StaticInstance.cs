@@ -1,14 +1,16 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 
 namespace Utilities;
 
 /// <summary>
-/// A component reachable through <see cref="Instance"/>: each one that wakes takes the place of the one
-/// before. T is the deriving class itself. Overrides of <see cref="Awake"/> call the base first.
+/// A component reachable through <see cref="Instance"/>, one per game loop: each one that wakes takes the
+/// place of the one before in its loop. T is the deriving class itself. Overrides of <see cref="Awake"/> call the base first.
 /// </summary>
 public abstract class StaticInstance<T> : Component where T : StaticInstance<T>
 {
-    public static T? Instance { get; private set; }
+    /// <summary>The current loop's instance.</summary>
+    public static T? Instance { get => LoopLocal.Get<T>(); private set => LoopLocal.Set(value); }
 
     protected override void Awake() => Instance = this as T;
 

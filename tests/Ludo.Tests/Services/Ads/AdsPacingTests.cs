@@ -6,7 +6,6 @@ using Ludo.Services.Remote;
 
 namespace Ludo.Tests.Services.Ads;
 
-[Collection("Service hub")]
 public sealed class AdsPacingTests
 {
     /// <summary>

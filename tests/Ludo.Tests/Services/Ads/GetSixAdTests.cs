@@ -10,7 +10,6 @@ using Ludo.UI;
 namespace Ludo.Tests.Services.Ads;
 
 /// <summary>The get-six control through the game scene's own ad system, local network and overlay, by pointer and keys.</summary>
-[Collection("Service hub")]
 public sealed class GetSixAdTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.Services.Ads;
 
-[Collection("Service hub")]
 public sealed class MatchEndAdTests
 {
     [Fact]

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Hosting;
 using Ludo.Services;
 using Ludo.Services.Ads;
 using Ludo.Services.Analytics;
@@ -6,7 +8,6 @@ using Ludo.Services.Progression;
 
 namespace Ludo.Tests.Services.Analytics;
 
-[Collection("Service hub")]
 public sealed class AnalyticsTests
 {
     /// <summary>An object's members as name=raw JSON, in order, so expectations read like the lines themselves.</summary>
@@ -120,8 +121,12 @@ public sealed class AnalyticsTests
             ["ltv"] = lifetime,
         };
 
-        // From the thread an ad network delivers impressions on.
-        await Task.Run(() => AnalyticsFacade.LogEvent("ad_impression", impression));
+        // From the thread an ad network delivers impressions on, which acts for the loop it serves.
+        await Task.Run(() =>
+        {
+            using var inLoop = rig.Loop.Enter();
+            AnalyticsFacade.LogEvent("ad_impression", impression);
+        });
 
         string[] always = ["ad_platform=\"desktop\"", "ad_source=\"house\"", "ad_unit_name=\"rewarded_unit\"", "ad_format=\"Rewarded\"", "currency=\"USD\""];
         AssertApp(Only(rig.AppLines()), "ad_impression", [.. always, .. new[] { appValue, appLtv }.OfType<string>()]);
@@ -217,6 +222,8 @@ public sealed class AnalyticsTests
     [Fact]
     public void The_facade_hands_sinks_a_copy_of_the_callers_map_and_drops_events_without_a_sink()
     {
+        // The facade is per game loop: this one is the thread's current loop.
+        _ = new GameLoop(new EngineOptions { Seed = 1, Log = new DevLog(false) });
         var seen = new List<AnalyticsGameEvent>();
         void Sink(AnalyticsGameEvent e) => seen.Add(e);
         var map = new Dictionary<string, object?> { ["a"] = 1 };
@@ -242,12 +249,19 @@ public sealed class AnalyticsTests
     [Fact]
     public void Sinks_added_and_removed_from_many_threads_at_once_are_all_kept_or_all_gone()
     {
+        var loop = new GameLoop(new EngineOptions { Seed = 1, Log = new DevLog(false) });
         var calls = 0;
         var sinks = Enumerable.Range(0, 64).Select(_ => (AnalyticsEventDelegate)(_ => Interlocked.Increment(ref calls))).ToArray();
+        // Each worker acts for the loop the work was started from.
+        void InLoop(Action change)
+        {
+            using var inLoop = loop.Enter();
+            change();
+        }
 
-        Parallel.ForEach(sinks, s => AnalyticsFacade.OnLogEvent += s);
+        Parallel.ForEach(sinks, s => InLoop(() => AnalyticsFacade.OnLogEvent += s));
         AnalyticsFacade.LogEvent("count");
-        Parallel.ForEach(sinks, s => AnalyticsFacade.OnLogEvent -= s);
+        Parallel.ForEach(sinks, s => InLoop(() => AnalyticsFacade.OnLogEvent -= s));
         AnalyticsFacade.LogEvent("count");
 
         Assert.Equal(64, calls);

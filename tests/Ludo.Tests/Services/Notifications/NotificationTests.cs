@@ -7,7 +7,6 @@ using Ludo.Services.Remote;
 
 namespace Ludo.Tests.Services.Notifications;
 
-[Collection("Service hub")]
 public sealed class NotificationTests : IDisposable
 {
     private static readonly DateTime Ten = new(2026, 3, 2, 10, 0, 0);

@@ -5,7 +5,6 @@ using Ludo.Services.Remote;
 
 namespace Ludo.Tests.Services.Remote;
 
-[Collection("Service hub")]
 public sealed class RemoteConfigTests : IDisposable
 {
     /// <summary>The first good fetch: records that differ from a new record's in every kind.</summary>

@@ -6,7 +6,6 @@ using Ludo.Tests.Game;
 
 namespace Ludo.Tests.Services.Remote;
 
-[Collection("Service hub")]
 public sealed class RemoteServicesSceneTests
 {
     [Fact]
@@ -15,11 +14,10 @@ public sealed class RemoteServicesSceneTests
         var folder = Directory.CreateTempSubdirectory("ludo-remote-");
         var path = Path.Combine(folder.FullName, "remote.json");
         File.WriteAllText(path, """{"ads_data": {"remoteAdsData": {"adsEnable": false}}}""");
-        var before = Environment.GetEnvironmentVariable(DesktopRemoteConfig.SettingName);
-        Environment.SetEnvironmentVariable(DesktopRemoteConfig.SettingName, path);
         try
         {
-            using var fx = new CommonSceneFixture();
+            // The setting is given to this game's loop alone: the process's environment is every test's.
+            using var fx = new CommonSceneFixture(environment: name => name == DesktopRemoteConfig.SettingName ? path : Environment.GetEnvironmentVariable(name));
             var patience = System.Diagnostics.Stopwatch.StartNew();
             while (!fx.Lines.Any(l => l.Message == "All Load Data") || AdsSystemManager.Instance is null)
             {
@@ -36,7 +34,6 @@ public sealed class RemoteServicesSceneTests
         }
         finally
         {
-            Environment.SetEnvironmentVariable(DesktopRemoteConfig.SettingName, before);
             folder.Delete(recursive: true);
         }
     }

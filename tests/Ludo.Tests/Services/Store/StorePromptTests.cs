@@ -6,7 +6,6 @@ using Ludo.Tests.Game;
 
 namespace Ludo.Tests.Services.Store;
 
-[Collection("Service hub")]
 public sealed class StorePromptTests : IDisposable
 {
     private readonly List<LogLine> lines = new();
