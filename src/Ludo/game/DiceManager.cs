@@ -143,8 +143,11 @@ public sealed class DiceManager : Component
     {
         var dice = currentdice;
         if (dice is null) return;
+        var shown = dice.diceIndicator.SceneObject.ActiveSelf;
+        // PERF: runs every frame; most frames wait for no roll and show no hint, and need no full answer.
+        if (!shown && !isDiceClickable) return;
         var wanted = PersonTurn.Now() == PersonAction.Roll;
-        if (dice.diceIndicator.SceneObject.ActiveSelf != wanted) dice.DiceIndicator(wanted);
+        if (shown != wanted) dice.DiceIndicator(wanted);
     }
 
     public void MakeDiceRoleDecision()
