@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
 
 namespace Ludo.Game;
@@ -25,7 +26,7 @@ public sealed class AIManager : Component
     private readonly List<Pawn> collected = new();
     private readonly List<Pawn> outside = new();
 
-    public static AIManager Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<AIManager>()!; private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
+    public static AIManager Instance { get => LoopLocal.Get<AIManager>()!; private set => LoopLocal.Set(value); }
 
     protected override void Awake()
     {

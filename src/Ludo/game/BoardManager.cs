@@ -1,12 +1,13 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.Hosting;
 
 namespace Ludo.Game;
 
 /// <summary>Turns the board for the person's colour, re-lays out the points and plays the home effect.</summary>
 public sealed class BoardManager : Component
 {
-    public static BoardManager Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<BoardManager>()!; private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
+    public static BoardManager Instance { get => LoopLocal.Get<BoardManager>()!; private set => LoopLocal.Set(value); }
 
     public BoardTypeSelect _boardTypeSelect = null!;
 

@@ -1,5 +1,6 @@
 using Ludo.Chat;
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Game.Rules;
 using Ludo.Toolkit;
 using Ludo.UI;
@@ -19,7 +20,7 @@ public sealed class DiceManager : Component
     private const int NearHomeChances = 21;
     private const int NearHomeDraws = 100;
 
-    public static DiceManager Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<DiceManager>()!; private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
+    public static DiceManager Instance { get => LoopLocal.Get<DiceManager>()!; private set => LoopLocal.Set(value); }
 
     /// <summary>Face rotations of the die body, one per value.</summary>
     public List<DiceRotateValue> diceRotateValue = new();

@@ -1,5 +1,6 @@
 using Ludo.Chat;
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Game.Rules;
 using Ludo.Services;
 using Ludo.Services.Ads;
@@ -18,7 +19,7 @@ public sealed class GameManager : Component
 {
     public const string TotalPlayedMatchKey = "total_played_match";
 
-    public static GameManager Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<GameManager>()!; private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
+    public static GameManager Instance { get => LoopLocal.Get<GameManager>()!; private set => LoopLocal.Set(value); }
 
     public BoardTypeSelect _boardTypeSelect = null!;
 

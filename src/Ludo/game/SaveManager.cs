@@ -1,4 +1,5 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Setup;
 
 namespace Ludo.Game;
@@ -13,7 +14,7 @@ public sealed class SaveManager : Component
 {
     private const string Key = GameConstant.playerSaveData;
 
-    public static SaveManager? Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<SaveManager>(); private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
+    public static SaveManager? Instance { get => LoopLocal.Get<SaveManager>(); private set => LoopLocal.Set(value); }
 
     /// <summary>The match in progress, as last stored.</summary>
     public PlayerSaveData playerSaveData = new();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Services;
@@ -12,7 +13,7 @@ namespace Ludo.UI;
 /// </summary>
 public sealed class UIGameplayView : UIView
 {
-    public static UIGameplayView? Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<UIGameplayView>(); private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
+    public static UIGameplayView? Instance { get => LoopLocal.Get<UIGameplayView>(); private set => LoopLocal.Set(value); }
 
     public Button? settingsButton;
     public Button? getSixButton;

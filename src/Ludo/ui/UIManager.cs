@@ -1,5 +1,6 @@
 using Ludo.Chat;
 using Ludo.Engine.Core;
+using Ludo.Engine.Hosting;
 using Ludo.Game;
 using Ludo.Setup;
 using Ludo.Toolkit;
@@ -12,7 +13,7 @@ namespace Ludo.UI;
 /// </summary>
 public sealed class UIManager : Component
 {
-    public static UIManager? Instance { get => Ludo.Engine.Hosting.LoopLocal.Get<UIManager>(); private set => Ludo.Engine.Hosting.LoopLocal.Set(value); }
+    public static UIManager? Instance { get => LoopLocal.Get<UIManager>(); private set => LoopLocal.Set(value); }
 
     public UIView? currentUIView;
     public UIView? overlayView;
