@@ -3,6 +3,7 @@ using Ludo.Engine.Graphics;
 using Ludo.Engine.Scheduling;
 using Ludo.Engine.UI;
 using Ludo.Game;
+using Ludo.Game.Rules;
 using Ludo.Toolkit;
 
 namespace Ludo.UI;
@@ -49,12 +50,8 @@ public sealed class UIGameOverView : UIView
         currentBoard = game._boardTypeSelect;
         var leaderBoard = LeaderBoardManager.Instance;
         leaderBoard?.LeaderBoardItemSet(false);
-        currentPlayers.Clear();
-        currentPlayers.AddRange(game.activePlayerController);
-        SortByScore(currentPlayers, currentBoard);
-        // Highest first; among equal scores the colour later in the turn order comes first.
-        currentPlayers.Reverse();
-        if (FindWinner(game) is { } winner)
+        RankPlayers(game);
+        if (currentPlayers.Count > 0 && currentPlayers[0] is var winner)
         {
             isWin = winner.playerType == game.selectPlayer;
             leaderBoard?.LeaderBoardSet(currentPlayers, winner, isWin);
@@ -70,27 +67,16 @@ public sealed class UIGameOverView : UIView
 
     public void AnimatorUnReveal() => gameOverAnimator.SetTrigger(isWin ? WinUnRevealTrigger : LoseUnRevealTrigger);
 
-    /// <summary>Ascending by score, keeping the turn order among equal scores (a stable insertion sort).</summary>
-    private static void SortByScore(List<PlayerController> players, BoardTypeSelect board)
+    /// <summary>The taking-part colours as the rules rank them, the winner first.</summary>
+    private void RankPlayers(GameManager game)
     {
-        for (var i = 1; i < players.Count; i++)
+        currentPlayers.Clear();
+        Span<int> ranked = stackalloc int[MatchPosition.SeatCount];
+        var count = MatchRules.Ranking(game.Position, ranked);
+        for (var i = 0; i < count; i++)
         {
-            var moving = players[i];
-            var score = board.GetScoreOfType(moving.playerType);
-            var j = i - 1;
-            for (; j >= 0 && board.GetScoreOfType(players[j].playerType) > score; j--) players[j + 1] = players[j];
-            players[j + 1] = moving;
+            if (game.GetPlayerController((PlayerDataType)ranked[i]) is { } player) currentPlayers.Add(player);
         }
-    }
-
-    /// <summary>The first ranked colour with every needed pawn home; else the highest ranked; none for an empty ranking.</summary>
-    private PlayerController? FindWinner(GameManager game)
-    {
-        foreach (var player in currentPlayers)
-        {
-            if (player.totalPawnInHouse == game.totalWinNeedPawn) return player;
-        }
-        return currentPlayers.Count > 0 ? currentPlayers[0] : null;
     }
 
     /// <summary>A second press while the screen is going changes nothing: the move is already on its way.</summary>

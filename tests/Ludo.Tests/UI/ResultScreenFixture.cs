@@ -3,6 +3,7 @@ using Ludo.Engine.Graphics;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
 using Ludo.Game;
+using Ludo.Game.Rules;
 using Ludo.Services;
 using Ludo.Services.Ads;
 using Ludo.Tests.Game;
@@ -37,11 +38,22 @@ public sealed class ResultScreenFixture : IDisposable
     public AnimationController Animator => View.gameOverAnimator;
     public bool GameOverSoundPlaying => gameOverSound!.IsPlaying;
 
-    /// <summary>Sets each colour's progress and finished pawns as the match left them, then ends the match.</summary>
+    /// <summary>
+    /// Puts each colour's pawns where the match left them (the finished ones on their WIN point, the rest
+    /// sharing the other steps of its progress), shows the progress as its score, then ends the match.
+    /// </summary>
     public void Finish(params (PlayerDataType Colour, int Score, int Home)[] colours)
     {
         foreach (var (colour, score, home) in colours)
         {
+            var left = score - home * MatchRules.WinStep;
+            for (var pawn = 0; pawn < MatchPosition.PawnsPerColour; pawn++)
+            {
+                var step = pawn < home ? MatchRules.WinStep : Math.Min(left, MatchRules.WinStep - 1);
+                if (pawn >= home) left -= step;
+                if (step > 0) Game.Place(colour, pawn, step);
+            }
+            Assert.True(left == 0, $"{colour}'s progress {score} does not fit {home} pawns home");
             Game.Board.SetScoreText(colour, score);
             Game.Controller(colour).totalPawnInHouse = home;
         }

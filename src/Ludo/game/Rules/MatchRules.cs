@@ -165,6 +165,41 @@ public static class MatchRules
         return result;
     }
 
+    /// <summary>
+    /// Writes the taking-part colours best first and returns how many: the winner (else the first with all
+    /// its needed pawns home), then by the steps their pawns have made, more first; among equal steps the
+    /// colour later in the turn order comes first.
+    /// </summary>
+    public static int Ranking(in MatchPosition position, Span<int> colours)
+    {
+        var count = position.TurnOrderCount;
+        for (var i = 0; i < count; i++)
+        {
+            var colour = position.TurnColour(count - 1 - i);
+            var progress = Progress(position, colour);
+            var j = i - 1;
+            for (; j >= 0 && Progress(position, colours[j]) < progress; j--) colours[j + 1] = colours[j];
+            colours[j + 1] = colour;
+        }
+        var winner = position.Winner;
+        for (var i = 0; i < count && winner < 0; i++)
+        {
+            if (position.Finished(colours[i]) >= position.PawnsToWin) winner = colours[i];
+        }
+        var at = winner < 0 ? -1 : colours[..count].IndexOf(winner);
+        for (; at > 0; at--) colours[at] = colours[at - 1];
+        if (at == 0) colours[0] = winner;
+        return count;
+    }
+
+    /// <summary>The steps a colour's pawns have made along their routes.</summary>
+    public static int Progress(in MatchPosition position, int colour)
+    {
+        var sum = 0;
+        for (var pawn = 0; pawn < MatchPosition.PawnsPerColour; pawn++) sum += position.Step(colour, pawn);
+        return sum;
+    }
+
     /// <summary>The value that would finish this step exactly, or 0 when no single roll does.</summary>
     public static int DistanceHome(int step)
     {

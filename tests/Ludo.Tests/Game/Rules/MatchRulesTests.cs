@@ -186,6 +186,30 @@ public sealed class MatchRulesTests
         Assert.Equal(MatchPhase.Choice, position.Phase);
     }
 
+    [Theory]
+    [InlineData(new[] { 10, 10, 10, 10 }, -1, new[] { Yellow, Green, Blue, Red })]
+    [InlineData(new[] { 60, 150, 114, 114 }, Green, new[] { Green, Blue, Yellow, Red })]
+    [InlineData(new[] { 0, 30, 5, 30 }, -1, new[] { Yellow, Blue, Green, Red })]
+    public void The_ranking_puts_the_winner_first_then_the_most_progress_and_the_later_colour_among_equals(int[] progress, int winner, int[] expected)
+    {
+        var position = FourColours(pawnsToWin: 2);
+        for (var colour = 0; colour < 4; colour++)
+        {
+            var left = progress[colour];
+            for (var pawn = 0; pawn < 4 && left > 0; pawn++)
+            {
+                var step = Math.Min(left, MatchRules.WinStep);
+                position.SetStep(colour, pawn, step);
+                left -= step;
+            }
+        }
+        if (winner >= 0) position.SetFinished(winner, 2);
+        Span<int> ranked = stackalloc int[4];
+
+        Assert.Equal(4, MatchRules.Ranking(position, ranked));
+        Assert.Equal(expected, ranked.ToArray());
+    }
+
     [Fact]
     public void A_value_that_is_no_face_of_the_die_is_refused()
     {
