@@ -200,7 +200,7 @@ public sealed class DiceManager : Component
             value = MatchRules.SixFace;
             NextDiceSix = false;
         }
-        MatchRules.Roll(ref game.Position, value);
+        game.Roll(value);
         game.PlayerSixSetReset(value == MatchRules.SixFace ? 0 : 1);
         var dice = currentdice ?? GetDice();
         if (dice is null) return;

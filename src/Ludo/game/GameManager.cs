@@ -334,13 +334,16 @@ public sealed class GameManager : Component
 
     public void OnAnimationDone() => GetPlayerController(playerTurn)?.PlayerInitialize();
 
-    /// <summary>The die has stopped: the rules say whether a pawn moves or the turn passes; a pass is saved at once.</summary>
-    public RollOutcome EndRoll()
+    /// <summary>The colour in turn rolled <paramref name="value"/>: the rules decide what follows, and a turn that passes is saved at once.</summary>
+    public RollOutcome Roll(int value)
     {
-        var outcome = MatchRules.EndRoll(ref position);
+        var outcome = MatchRules.Roll(ref position, value);
         if (outcome is RollOutcome.ThirdSix or RollOutcome.NoMove) UpdatePlayerTurn((PlayerDataType)position.NextColour(position.ColourInTurn));
         return outcome;
     }
+
+    /// <summary>The die has been seen to stop: what the roll decided goes ahead.</summary>
+    public RollOutcome EndRoll() => MatchRules.EndRoll(ref position);
 
     /// <summary>
     /// The rules decide the move of <paramref name="pawn"/>: capture, arrival home, another roll or the turn

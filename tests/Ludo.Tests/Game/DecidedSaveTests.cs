@@ -33,6 +33,19 @@ public sealed class DecidedSaveTests
     }
 
     [Fact]
+    public void A_roll_that_moves_nothing_stores_the_next_colour_in_turn_while_the_die_still_turns()
+    {
+        using var fx = new GameFixture();
+        fx.StartComputerMatch(Red, PlayerNumber.TWO);
+
+        fx.Roll(5);
+
+        Assert.False(fx.DieStopped());
+        Assert.Equal(Red, fx.Game.playerTurn);
+        Assert.Equal(Green, fx.StoredMatch()!.playerTurn);
+    }
+
+    [Fact]
     public void A_move_that_passes_the_turn_stores_the_next_colour_in_turn_before_it_is_shown()
     {
         using var fx = new GameFixture();

@@ -24,6 +24,9 @@ public struct MatchPosition
     public int PawnsToWin { get; set; }
     public MatchPhase Phase { get; set; }
 
+    /// <summary>What the last roll leads to, decided as it was rolled.</summary>
+    public RollOutcome RollOutcome { get; set; }
+
     /// <summary>What happens when the move being shown ends: the turn passes or the colour rolls again.</summary>
     public MoveOutcome Pending { get; set; }
 

@@ -45,8 +45,12 @@ public static class MatchRules
         return count;
     }
 
-    /// <summary>The colour in turn has rolled <paramref name="value"/>: the die turns with it.</summary>
-    public static void Roll(ref MatchPosition position, int value)
+    /// <summary>
+    /// The colour in turn has rolled <paramref name="value"/>: what follows is decided now (a third six or
+    /// no movable pawn passes the turn, else a pawn is to move) and happens at <see cref="EndRoll"/>,
+    /// once the die has been seen to stop.
+    /// </summary>
+    public static RollOutcome Roll(ref MatchPosition position, int value)
     {
         if (value is < 1 or > SixFace) throw new ArgumentOutOfRangeException(nameof(value), value, "not a face of the die");
         position.Die = value;
@@ -59,27 +63,31 @@ public static class MatchRules
         {
             position.SixesInRow = 0;
         }
+        Span<int> pawns = stackalloc int[MatchPosition.PawnsPerColour];
+        var count = LegalMoves(position, value, pawns);
+        var outcome = position.SixesInRow >= SixesThatEndTheTurn ? RollOutcome.ThirdSix
+            : count == 0 ? RollOutcome.NoMove
+            : count == 1 ? RollOutcome.OneMove
+            : RollOutcome.Choice;
+        position.RollOutcome = outcome;
+        position.Pending = outcome is RollOutcome.ThirdSix or RollOutcome.NoMove ? MoveOutcome.TurnPassed : MoveOutcome.None;
         position.Phase = MatchPhase.RollEnd;
+        return outcome;
     }
 
-    /// <summary>The die has stopped: a third six or no movable pawn passes the turn once shown, else a pawn is to move.</summary>
+    /// <summary>The die has stopped: the decided pass is shown before it happens, or a pawn is to move.</summary>
     public static RollOutcome EndRoll(ref MatchPosition position)
     {
-        if (position.SixesInRow >= SixesThatEndTheTurn)
+        var outcome = position.RollOutcome;
+        if (outcome is RollOutcome.ThirdSix or RollOutcome.NoMove)
         {
-            position.SixesInRow = 0;
+            // The sixes in a row count until the third is seen; the turn then starts the next colour from none.
+            if (outcome == RollOutcome.ThirdSix) position.SixesInRow = 0;
             Decide(ref position, MoveOutcome.TurnPassed);
-            return RollOutcome.ThirdSix;
-        }
-        Span<int> pawns = stackalloc int[MatchPosition.PawnsPerColour];
-        var count = LegalMoves(position, position.Die, pawns);
-        if (count == 0)
-        {
-            Decide(ref position, MoveOutcome.TurnPassed);
-            return RollOutcome.NoMove;
+            return outcome;
         }
         position.Phase = MatchPhase.Choice;
-        return count == 1 ? RollOutcome.OneMove : RollOutcome.Choice;
+        return outcome;
     }
 
     /// <summary>

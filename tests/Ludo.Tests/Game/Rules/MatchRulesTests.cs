@@ -157,7 +157,8 @@ public sealed class MatchRulesTests
     public void A_roll_that_moves_nothing_passes_the_turn(int value, RollOutcome expected)
     {
         var position = FourColours();
-        MatchRules.Roll(ref position, value);
+        Assert.Equal(expected, MatchRules.Roll(ref position, value));
+        Assert.Equal(MatchPhase.RollEnd, position.Phase);
         Assert.Equal(expected, MatchRules.EndRoll(ref position));
         Assert.Equal(expected == RollOutcome.NoMove ? MatchPhase.MoveEnd : MatchPhase.Choice, position.Phase);
     }
