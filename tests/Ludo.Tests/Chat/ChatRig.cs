@@ -17,7 +17,7 @@ public sealed class ChatRig : IDisposable
     public ChatRig(int computers = 2, bool withPerson = true, int seed = 11, Func<SceneObject, ChatManager>? makeManager = null)
     {
         var log = new DevLog(false);
-        log.LineWritten += LogLines.Add;
+        log.LineWritten += recordedLines.Add;
         Loop = new GameLoop(new EngineOptions { Seed = seed, RethrowHookErrors = true, Log = log });
         var scene = Loop.Scenes.ActiveScene;
         var hub = scene.CreateObject("Chat");
@@ -38,7 +38,10 @@ public sealed class ChatRig : IDisposable
     public ChatManager Manager { get; }
     public List<FakeChatPlayer> Players { get; } = new();
     public FakeChatPlayer? Person { get; }
-    public List<LogLine> LogLines { get; } = new();
+    private readonly LogRecorder recordedLines = new();
+
+    /// <summary>The log's lines so far, as a copy.</summary>
+    public List<LogLine> LogLines => recordedLines.Lines;
 
     public static ChatElement Bubble(FakeChatPlayer player, EmotionIDs emotion) =>
         player.Visual!.AllChatElements.Find(e => e.EmotionTag == emotion)!;

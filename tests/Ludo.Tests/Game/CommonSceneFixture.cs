@@ -21,7 +21,7 @@ public sealed class CommonSceneFixture : IDisposable
     public CommonSceneFixture(bool besideGameScene = false, Func<string, string?>? environment = null)
     {
         var log = new DevLog(false);
-        log.LineWritten += Lines.Add;
+        log.LineWritten += recordedLines.Add;
         Loop = new GameLoop(new EngineOptions { Seed = 3, DataFolder = folder.Path, RethrowHookErrors = true, Log = log, Environment = environment });
         GameScenes.Register(Loop, art: null);
         if (besideGameScene) Loop.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Single);
@@ -33,7 +33,10 @@ public sealed class CommonSceneFixture : IDisposable
 
     public GameLoop Loop { get; }
     public SceneLoader Loader { get; }
-    public List<LogLine> Lines { get; } = new();
+    private readonly LogRecorder recordedLines = new();
+
+    /// <summary>The log's lines so far, as a copy.</summary>
+    public List<LogLine> Lines => recordedLines.Lines;
     public List<string> Events { get; } = new();
 
     public string[] Loaded => Loop.Scenes.LoadedScenes.Select(s => s.Name).ToArray();

@@ -41,7 +41,7 @@ public sealed class GameFixture : IDisposable
         }
         DataFolder = dataFolder;
         var log = new DevLog(false);
-        log.LineWritten += LogLines.Add;
+        log.LineWritten += recordedLines.Add;
         Loop = new GameLoop(new EngineOptions
         {
             Seed = seed,
@@ -69,7 +69,12 @@ public sealed class GameFixture : IDisposable
     public string DataFolder { get; }
 
     /// <summary>Every line the game has logged, from its first frame on.</summary>
-    public List<LogLine> LogLines { get; } = new();
+    private readonly LogRecorder recordedLines = new();
+
+    /// <summary>The log's lines so far, as a copy.</summary>
+    public List<LogLine> LogLines => recordedLines.Lines;
+
+    public void ClearLog() => recordedLines.Clear();
 
     public GameLoop Loop { get; }
     public Scene Scene { get; }

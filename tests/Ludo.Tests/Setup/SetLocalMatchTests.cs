@@ -31,7 +31,7 @@ public sealed class SetLocalMatchTests
         fx.Menu.SetLocalMatch(fx.Game.Game, MatchType.Quick, [(Green, Human), (Yellow, Computer)]);
         var game = fx.Game.Game;
         var before = Snapshot(fx);
-        fx.Game.LogLines.Clear();
+        fx.Game.ClearLog();
 
         var written = fx.Menu.SetLocalMatch(game, MatchType.Classic, colours);
 

@@ -18,7 +18,7 @@ public sealed class SceneLoaderRig : IDisposable
     public SceneLoaderRig(params string[] contentScenes)
     {
         var log = new DevLog(false);
-        log.LineWritten += Lines.Add;
+        log.LineWritten += recordedLines.Add;
         Loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log });
         Loop.Scenes.Register(Common, scene =>
         {
@@ -37,7 +37,10 @@ public sealed class SceneLoaderRig : IDisposable
 
     public GameLoop Loop { get; }
     public SceneLoader Loader { get; private set; } = null!;
-    public List<LogLine> Lines { get; } = new();
+    private readonly LogRecorder recordedLines = new();
+
+    /// <summary>The log's lines so far, as a copy.</summary>
+    public List<LogLine> Lines => recordedLines.Lines;
     public List<string> Events { get; } = new();
 
     /// <summary>The loaded scenes' names, in the engine's order.</summary>

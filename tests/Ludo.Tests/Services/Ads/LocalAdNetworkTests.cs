@@ -6,6 +6,7 @@ using Ludo.Services.Remote;
 
 namespace Ludo.Tests.Services.Ads;
 
+[Collection(nameof(RealThreadTimingCollection))]
 public sealed class LocalAdNetworkTests
 {
     [Fact]
