@@ -1,6 +1,7 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
+using Ludo.Game.Rules;
 
 namespace Ludo.Game;
 
@@ -11,7 +12,8 @@ namespace Ludo.Game;
 /// </summary>
 public sealed class AIManager : Component
 {
-    private const int Reach = 6;
+    // How far a pawn can be reached from: one roll.
+    private const int Reach = MatchRules.SixFace;
 
     /// <summary>The die value of the decision in progress.</summary>
     public int localDiceNumber;
@@ -90,7 +92,7 @@ public sealed class AIManager : Component
         }
 
         // A Quick match draws on every six, even when a capture is already chosen.
-        if (diceNumber == 6 && (GameManager.Instance.matchType == MatchType.Classic || Loop.Random.Range(0, 100) >= 70))
+        if (diceNumber == MatchRules.SixFace && (GameManager.Instance.matchType == MatchType.Classic || Loop.Random.Range(0, 100) >= 70))
         {
             Loop.Log.Log("Call Get");
             for (var i = 0; i < moveAblePawn.Count && chosen == null; i++)
@@ -139,7 +141,7 @@ public sealed class AIManager : Component
                 CollectThreatsAtLanding(pawn, collected);
                 if (collected.Count == 0) candidates.TryAdd(pawn.pawnStep, pawn);
             }
-            if (Loop.Random.Range(1, 100) >= 81 && diceNumber != 6 && candidates.Count > 0)
+            if (Loop.Random.Range(1, 100) >= 81 && diceNumber != MatchRules.SixFace && candidates.Count > 0)
             {
                 chosen = Chosen(Furthest(), AIStage.SafeAfterPlay);
             }
@@ -205,7 +207,7 @@ public sealed class AIManager : Component
             : null;
     }
 
-    private bool GetsOut(Pawn pawn) => pawn.pawnStep == 0 && localDiceNumber == 6;
+    private bool GetsOut(Pawn pawn) => pawn.pawnStep == 0 && localDiceNumber == MatchRules.SixFace;
 
     private bool Wins(Pawn pawn) => PointAt(pawn, Landing(pawn))?.pointType == PointType.WIN;
 

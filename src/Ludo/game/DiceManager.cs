@@ -248,7 +248,7 @@ public sealed class DiceManager : Component
         }
         var withoutSix = game.GetPlayerSixCount();
         var threshold = random.Range(3, 4);
-        return withoutSix >= threshold ? 6 : random.Range(1, 6);
+        return withoutSix >= threshold ? MatchRules.SixFace : random.Range(1, MatchRules.SixFace);
     }
 
     private BoardTypeSelect Board => GameManager.Instance._boardTypeSelect;

@@ -180,9 +180,10 @@ public sealed class Pawn : Component
     public List<PointInfo> GetSelfPoint(PlayerDataType playerDataType)
     {
         var self = Board.selfPointInfo;
-        var points = new List<PointInfo>(6);
-        var first = (int)playerDataType * 6;
-        for (var i = first; i < first + 6 && i < self.Count; i++) points.Add(self[i]);
+        var length = BoardLayout.HomeColumnLength;
+        var points = new List<PointInfo>(length);
+        var first = (int)playerDataType * length;
+        for (var i = first; i < first + length && i < self.Count; i++) points.Add(self[i]);
         return points;
     }
 
