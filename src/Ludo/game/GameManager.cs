@@ -400,15 +400,8 @@ public sealed class GameManager : Component
         if (controller is null) return;
         foreach (var pawn in controller.pawns)
         {
-            var route = pawn.pawnMoveList;
-            for (var d = 1; d <= 6; d++)
-            {
-                var landing = pawn.pawnStep + d;
-                if (landing > route.Count - 1) break;
-                if (route[landing].pointType != PointType.WIN) continue;
-                nearbyHome.Add(new NearbyElement(pawn, d));
-                break;
-            }
+            var distance = MatchRules.DistanceHome(pawn.pawnStep);
+            if (distance > 0) nearbyHome.Add(new NearbyElement(pawn, distance));
         }
     }
 

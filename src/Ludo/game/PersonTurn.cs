@@ -33,25 +33,22 @@ public static class PersonTurn
             ? controller.playerType == game.selectPlayer
             : controller.playerSelectSelectType == PlayerSelectType.HUMAN;
 
-    // Of movable pawns sharing a point only the last in pawn order is offered: it is the one on top.
+    // The marked pawns, in pawn order: the keys number them that way on the board.
     private static void Choices(PlayerController controller, List<Pawn> pawns)
     {
         var all = controller.pawns;
+        var marked = controller.MarkedPawns;
         for (var i = 0; i < all.Count; i++)
         {
-            var pawn = all[i];
-            if (!pawn.isPawnMove || HasLaterOnSamePoint(all, i)) continue;
-            pawns.Add(pawn);
+            if (Contains(marked, all[i])) pawns.Add(all[i]);
         }
     }
 
-    private static bool HasLaterOnSamePoint(List<Pawn> all, int i)
+    private static bool Contains(IReadOnlyList<Pawn> pawns, Pawn pawn)
     {
-        var step = all[i].pawnStep;
-        if (step == 0) return false;
-        for (var j = i + 1; j < all.Count; j++)
+        for (var i = 0; i < pawns.Count; i++)
         {
-            if (all[j].isPawnMove && all[j].pawnStep == step) return true;
+            if (ReferenceEquals(pawns[i], pawn)) return true;
         }
         return false;
     }

@@ -65,6 +65,9 @@ public sealed class PlayerController : Component, IPlayerChat
     private GameManager? subscribed;
     private readonly List<Pawn> indicated = new();
 
+    /// <summary>The movable pawns marked for the last roll: of those sharing a board point only the one on top.</summary>
+    public IReadOnlyList<Pawn> MarkedPawns => indicated;
+
     public int TotalHouse { get => totalPawnInHouse; set => totalPawnInHouse = value; }
     public int PlayerNotSix { get => playerNotSix; set => playerNotSix = value; }
 

@@ -148,7 +148,7 @@ public sealed class UIManager : Component
     /// <summary>The back arrow or key: the prompt that leaves the match or the game; a won match only goes on to its result screen.</summary>
     public void OnClickExitGame()
     {
-        if (GameManager.Instance is { IsMatchWon: true, GameState: GameState.GAMEPLAY }) return;
+        if (GameManager.Instance is { IsMatchWon: true }) return;
         FindView(UIViewType.ExitPrompt)?.Show();
     }
 
@@ -177,8 +177,6 @@ public sealed class UIManager : Component
 
     public void GoBackToPreviousView()
     {
-        // Between the winning move and the result screen nothing may leave the match.
-        if (GameManager.Instance is { IsMatchWon: true } && currentUIView is { UIViewType: UIViewType.GameplayMenu } && !CoversMatch) return;
         if (overlayView is not null)
         {
             overlayView.Hide(false);
