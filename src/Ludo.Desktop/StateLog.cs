@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Ludo.Engine.Audio;
 using Ludo.Engine.Core;
 using Ludo.Engine.UI;
 using Ludo.Game;
+using Ludo.Toolkit;
 using Ludo.UI;
 
 namespace Ludo.Desktop;
@@ -12,7 +14,7 @@ namespace Ludo.Desktop;
 /// Writes one "State:" line to the log whenever the game changes: the display's size and the board's height in pixels, the screen (the match controller's
 /// state, the view on top, whether its animations have settled, the control the keyboard focuses),
 /// the colour in turn, what a person may do now (roll, pick, or wait while the game is busy), the last
-/// die value, every pawn's step, and where the top view's controls, the live die and the marked pawns
+/// die value, the music (whether its source plays, and its volume), every pawn's step, and where the top view's controls, the live die and the marked pawns
 /// show (display points, y up), the marked ones in key order. Lets a test outside the process drive
 /// the window and check the outcome.
 /// </summary>
@@ -47,6 +49,7 @@ internal sealed class StateLog : Component
         key.Append("board=").Append((int)MathF.Round(board)).Append(' ');
         AppendScreen();
         key.Append(" turn=").Append(game.playerTurn).Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);
+        AppendMusic();
         key.Append(" steps=");
         foreach (var controller in game.playerControllers)
         {
@@ -89,6 +92,32 @@ internal sealed class StateLog : Component
             key.Append(i == 0 ? "" : ",").Append(name);
             AppendPlace(places.Append(i == 0 ? "" : ";").Append(name).Append('@'), controls[i].SceneObject.RectTransform);
         }
+    }
+
+    /// <summary>
+    /// "music=plays:0.50" while the music's source plays, at that volume (0 when music is off in the
+    /// settings), "music=stopped:0.50" while it does not (during an ad), "music=-" without sounds.
+    /// </summary>
+    private void AppendMusic()
+    {
+        key.Append(" music=");
+        AudioSource? music = null;
+        if (AudioManager.Instance is { } audio)
+        {
+            foreach (var entry in audio.musicAudioDatas)
+            {
+                foreach (var source in entry.AudioSources)
+                {
+                    if (music is null || (source.IsPlaying && !music.IsPlaying)) music = source;
+                }
+            }
+        }
+        if (music is null)
+        {
+            key.Append('-');
+            return;
+        }
+        key.Append(music.IsPlaying ? "plays:" : "stopped:").Append(CultureInfo.InvariantCulture, $"{music.Volume:0.00}");
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, who is in turn,
-/// what a person may do, the pawns and where things show.
+/// what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns and where things show.
 /// </summary>
 public sealed record MatchState(
     Vector2 Display,
@@ -19,6 +19,8 @@ public sealed record MatchState(
     string Turn,
     string Phase,
     int Die,
+    bool MusicPlays,
+    float MusicVolume,
     IReadOnlyDictionary<string, int[]> Steps,
     IReadOnlyList<string> Marked,
     Vector2 DieAt,
@@ -57,11 +59,20 @@ public sealed record MatchState(
             fields["turn"],
             fields["phase"],
             int.Parse(fields["die"], CultureInfo.InvariantCulture),
+            fields["music"].StartsWith("plays:", StringComparison.Ordinal),
+            MusicVolumeOf(fields["music"]),
             steps,
             fields["marked"].Split(',', StringSplitOptions.RemoveEmptyEntries),
             fields.TryGetValue("die_at", out var die) ? Point(die) : new Vector2(float.NaN),
             Places(fields["marked_at"]),
             line);
+    }
+
+    /// <summary>"plays:0.50" or "stopped:0.50"; "-" (no sounds) has none.</summary>
+    private static float MusicVolumeOf(string text)
+    {
+        var colon = text.IndexOf(':');
+        return colon < 0 ? float.NaN : float.Parse(text[(colon + 1)..], CultureInfo.InvariantCulture);
     }
 
     private static Dictionary<string, Vector2> Places(string text)

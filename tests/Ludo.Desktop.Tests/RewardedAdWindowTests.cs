@@ -4,7 +4,8 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// The get-six control in the window: it opens the local network's rewarded ad over the match; watched
-/// to the end and closed with a click, it rolls a six and uses one of the three up.
+/// to the end and closed with a click, it rolls a six and uses one of the three up. The music stops
+/// while the ad shows and plays again, at its volume, however early the ad is closed.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class RewardedAdWindowTests(XvfbDisplay display)
@@ -39,5 +40,36 @@ public sealed class RewardedAdWindowTests(XvfbDisplay display)
         game.Screenshot("six-from-the-ad");
         var stored = JsonNode.Parse(File.ReadAllText(Path.Combine(run.DataDir, "objects", "playerSaveData.json")))!;
         Assert.Equal(2, stored["totalSix"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void A_rewarded_ad_closed_early_with_a_click_pays_nothing_and_the_music_plays_again()
+    {
+        Assert.True(display.Failure is null, display.Failure);
+        using var run = new DesktopRun();
+        File.WriteAllText(Path.Combine(run.DataDir, "ads.json"), "{\"appKey\": \"k9x2m4q7z\"}");
+        using var game = new GameWindow(run, display.Name, "--seed", "3");
+
+        var s = game.WaitForView("MainMenu");
+        game.Press(s, "PlayComputer");
+        s = game.WaitForView("SelectionMenu");
+        game.Press(s, "Play");
+        s = game.WaitFor(s => s is { Top: "GameplayMenu", Settled: true, Phase: "roll", MusicPlays: true } && s.Controls.Contains("GetSixButton"),
+            "the person to roll, with the get-six control and the music playing");
+        // Music is on by default: the group at 1 times the music entry's 0.5.
+        Assert.Equal(0.5f, s.MusicVolume, 3);
+        Thread.Sleep(4500);
+
+        game.Press(s, "GetSixButton");
+        s = game.WaitFor(s => s is { Settled: true, Die: 0 } && s.Controls.SequenceEqual(["AdCloseButton"]), "the rewarded ad over the match");
+        Assert.False(s.MusicPlays, $"the music plays under the ad: {s.Line}");
+        // Well before the ad's ten seconds: a click on the close button, with its click sound.
+        game.Press(s, "AdCloseButton");
+
+        s = game.WaitFor(s => s is { Top: "GameplayMenu" } && !s.Controls.Contains("AdCloseButton") && s.MusicPlays,
+            "the ad closed and the music playing again");
+        Assert.Equal(0.5f, s.MusicVolume, 3);
+        Assert.Equal(0, s.Die);
+        game.Screenshot("music-after-early-close");
     }
 }

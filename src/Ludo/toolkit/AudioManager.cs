@@ -7,7 +7,9 @@ namespace Ludo.Toolkit;
 /// <summary>
 /// Plays the game's short sounds by name on each entry's own pool of sources, and holds the effects
 /// and music volumes. It never makes sources: a sound plays on a free source of its pool, on a random
-/// busy one when the entry may interrupt, or not at all.
+/// busy one when the entry may interrupt, or not at all. A group stopped with <see cref="StopAll(AudioGroup)"/>
+/// (the music, while an ad runs) is held for <see cref="ResumeAll"/>: the idle sweep of a sound played
+/// meanwhile (the ad's close button clicks) leaves the held sources switched on, so they can start again.
 /// </summary>
 public sealed class AudioManager : IDCreator
 {
@@ -18,6 +20,9 @@ public sealed class AudioManager : IDCreator
     public List<AudioData> AudioDataList = new();
     public List<AudioData> sfxAudioDatas = new();
     public List<AudioData> musicAudioDatas = new();
+
+    /// <summary>Sources that were playing when their group was stopped, kept switched on until <see cref="ResumeAll"/>.</summary>
+    private readonly HashSet<AudioSource> held = new();
 
     /// <summary>Plays the named sound; a negative volume or pitch takes the entry's own. Looping follows the entry.</summary>
     public void Play(string audioType, float volume = -1f, float pitch = -1f, bool loop = false)
@@ -42,15 +47,23 @@ public sealed class AudioManager : IDCreator
         if (string.IsNullOrEmpty(audioType)) return;
         var entry = Find(audioType);
         if (entry is null) return;
-        foreach (var source in entry.AudioSources) source.Stop();
+        foreach (var source in entry.AudioSources) StopFully(source);
     }
 
+    /// <summary>
+    /// Stops the group's sources until <see cref="ResumeAll"/>: those that were playing are held, so the
+    /// idle sweep does not switch them off meanwhile. The ad layer stops the music so before an ad.
+    /// </summary>
     public void StopAll(AudioGroup audioGroup)
     {
         foreach (var entry in AudioDataList)
         {
             if (entry.Group != audioGroup) continue;
-            foreach (var source in entry.AudioSources) source.Stop();
+            foreach (var source in entry.AudioSources)
+            {
+                if (source.IsPlaying) held.Add(source);
+                source.Stop();
+            }
         }
     }
 
@@ -58,17 +71,21 @@ public sealed class AudioManager : IDCreator
     {
         foreach (var entry in AudioDataList)
         {
-            foreach (var source in entry.AudioSources) source.Stop();
+            foreach (var source in entry.AudioSources) StopFully(source);
         }
     }
 
-    /// <summary>Starts every source again on its current clip; sources the idle sweep switched off stay silent.</summary>
+    /// <summary>
+    /// Starts every source again on its current clip and lets go of the held ones. The held sources are
+    /// still switched on, so they play; other sources the idle sweep switched off stay silent.
+    /// </summary>
     public void ResumeAll()
     {
         foreach (var entry in AudioDataList)
         {
             foreach (var source in entry.AudioSources) source.Play();
         }
+        held.Clear();
     }
 
     public void SetVolume(AudioGroup audioGroup, float volume)
@@ -153,13 +170,21 @@ public sealed class AudioManager : IDCreator
 
     private float GroupVolume(AudioGroup group) => group == AudioGroup.MUSIC ? musicVolume : sfxVolume;
 
+    /// <summary>A stop that is no pause: the source is no longer held, and the next sweep may switch it off.</summary>
+    private void StopFully(AudioSource source)
+    {
+        held.Remove(source);
+        source.Stop();
+    }
+
+    /// <summary>Switches off every source that is not playing, but for those held for <see cref="ResumeAll"/>.</summary>
     private void SwitchOffIdleSources()
     {
         foreach (var entry in AudioDataList)
         {
             foreach (var source in entry.AudioSources)
             {
-                if (source.IsPlaying) continue;
+                if (source.IsPlaying || held.Contains(source)) continue;
                 source.Stop();
                 source.SceneObject.SetActive(false);
             }

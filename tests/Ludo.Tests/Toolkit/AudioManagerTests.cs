@@ -109,4 +109,65 @@ public sealed class AudioManagerTests : IDisposable
 
         Assert.False(hop.SceneObject.ActiveSelf);
     }
+
+    /// <summary>
+    /// How the music's source stands after the music group was stopped for an ad, a click played meanwhile
+    /// (its sweep), and the ad layer's resume; <c>stop</c> is what stopped the music before the click, in order.
+    /// </summary>
+    [Theory]
+    [InlineData("group", true, true)]
+    [InlineData("group twice", true, true)]
+    [InlineData("name", false, false)]
+    [InlineData("all", false, false)]
+    [InlineData("group;name", false, false)]
+    public void Music_stopped_as_a_group_is_held_through_the_idle_sweep_until_resumed(string stop, bool onThroughSweep, bool playsAfterResume)
+    {
+        var music = Data("Music").AudioSources[0];
+        manager.Play("Music");
+        Assert.True(music.IsPlaying);
+
+        foreach (var step in stop.Split(";"))
+        {
+            switch (step)
+            {
+                case "group": manager.StopAll(AudioGroup.MUSIC); break;
+                case "group twice": manager.StopAll(AudioGroup.MUSIC); manager.StopAll(AudioGroup.MUSIC); break;
+                case "name": manager.Stop("Music"); break;
+                case "all": manager.StopAll(); break;
+            }
+        }
+        manager.Play("Click");
+
+        Assert.False(music.IsPlaying);
+        Assert.Equal(onThroughSweep, music.SceneObject.ActiveSelf);
+        manager.ResumeAll();
+        Assert.Equal(playsAfterResume, music.IsPlaying);
+    }
+
+    [Fact]
+    public void A_resumed_source_is_held_no_longer_and_a_later_finish_is_swept_as_usual()
+    {
+        var music = Data("Music").AudioSources[0];
+        manager.Play("Music");
+        manager.StopAll(AudioGroup.MUSIC);
+        manager.ResumeAll();
+        Assert.True(music.IsPlaying);
+
+        manager.Stop("Music");
+        manager.Play("Click");
+
+        Assert.False(music.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_source_idle_when_its_group_stops_is_not_held()
+    {
+        var hop = Data("Hop").AudioSources[0];
+        hop.SceneObject.SetActive(true);
+
+        manager.StopAll(AudioGroup.SFX);
+        manager.Play("");
+
+        Assert.False(hop.SceneObject.ActiveSelf);
+    }
 }

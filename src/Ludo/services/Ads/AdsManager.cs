@@ -48,6 +48,12 @@ public abstract class AdsManager : Component
     /// <summary>Shows an ad and answers whether it was seen through; some adapters answer more than once.</summary>
     public abstract void ShowAds(AdType adType, Action<bool>? OnCompleteAds);
 
+    /// <summary>
+    /// Whether an ad of the format is on screen, or put up and not answered yet. A show request for that
+    /// format is then refused at once, and the refusal changes nothing: this adapter has none.
+    /// </summary>
+    public virtual bool IsShowingAds(AdType adType) => false;
+
     /// <summary>Answers, before returning, whether an ad of the type is loaded.</summary>
     public abstract void HasLoadAds(AdType adType, Action<bool>? OnLoaded);
 

@@ -21,7 +21,10 @@ public class AdsSystemManager : Component
     /// <summary>Requests are served only while true; the ads record replaces the scene's value.</summary>
     public bool isAdsEnable;
 
-    /// <summary>The hub's ad requests. Banners show by themselves and NONE is no ad, so both are refused.</summary>
+    /// <summary>
+    /// The hub's ad requests. Banners show by themselves and NONE is no ad, so both are refused. So is a
+    /// request while an ad of its format is on screen: that refusal leaves the music and the ad on screen alone.
+    /// </summary>
     public virtual void StudiosHelperOnOnRequestAd(AdType adType, string placement, Action<bool>? OnCompleteAds)
     {
         var adapter = AdsManager;
@@ -31,7 +34,7 @@ public class AdsSystemManager : Component
             AdType.INTERSTITIAL => CheckInterstitialTimeToShow(),
             _ => false,
         };
-        if (adapter is null || !allowed)
+        if (adapter is null || !allowed || adapter.IsShowingAds(adType))
         {
             OnCompleteAds?.Invoke(false);
             return;

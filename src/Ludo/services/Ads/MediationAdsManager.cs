@@ -79,9 +79,10 @@ public sealed class MediationAdsManager : AdsManager
         Loop.Dispatcher.Post(ScheduleBanner);
     }
 
+    /// <summary>A request while an ad of its format is up is refused here, before the pacing updates see an answer.</summary>
     public override void ShowAds(AdType adType, Action<bool>? OnCompleteAds)
     {
-        if (!Volatile.Read(ref isInitializeAds))
+        if (!Volatile.Read(ref isInitializeAds) || IsShowingAds(adType))
         {
             OnCompleteAds?.Invoke(false);
             return;
@@ -109,6 +110,13 @@ public sealed class MediationAdsManager : AdsManager
                 // NONE is no ad and is never answered.
         }
     }
+
+    public override bool IsShowingAds(AdType adType) => adType switch
+    {
+        AdType.INTERSTITIAL => _interstitialAds.IsShowing,
+        AdType.REWARDED => _isRewardedAds.IsShowing,
+        _ => false,
+    };
 
     public override void HasLoadAds(AdType adType, Action<bool>? OnLoaded)
     {

@@ -11,6 +11,9 @@ public sealed class MediationInterstitialAds : AdsInterface
     /// <summary>An ad is on screen for the request in <see cref="AdsInterface.OnComplete"/>.</summary>
     private bool showing;
 
+    /// <summary>An ad is on screen, or put up and not answered yet; a show request is then refused.</summary>
+    public bool IsShowing => showing;
+
     public override void RegisterEvents()
     {
         if (Network?.Interstitial is not { } ads) return;

@@ -12,6 +12,9 @@ public sealed class MediationRewardedAds : AdsInterface
 
     private bool showing;
 
+    /// <summary>An ad is on screen, or put up and not closed yet; a show request is then refused.</summary>
+    public bool IsShowing => showing;
+
     public override void RegisterEvents()
     {
         if (Network?.Rewarded is not { } ads) return;
