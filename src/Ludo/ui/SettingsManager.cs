@@ -58,9 +58,12 @@ public sealed class SettingsManager : Component
 
     public bool NotificationState
     {
-        get => ReadSwitch(GameConstant.notificationSettingsKey, On);
+        get => IsNotificationOn(Loop.Preferences);
         set => WriteSwitch(GameConstant.notificationSettingsKey, value);
     }
+
+    /// <summary>The notifications switch as stored, for the reminders, which live in another scene.</summary>
+    public static bool IsNotificationOn(PreferenceStore preferences) => preferences.GetInt(GameConstant.notificationSettingsKey, On) == On;
 
     /// <summary>The game speed setting; 1 when nothing is stored or no settings are loaded.</summary>
     public static float GameSpeed
