@@ -74,6 +74,7 @@ public static class DesktopApp
         });
         loop.UrlOpener = new DesktopUrlOpener(log);
         LocalNotificationSchedule.DesktopPresenter = new NotifySendPresenter(log);
+        LocalNotificationSchedule.DesktopScheduler = new DesktopReminderScheduler(log);
         host.AttachRenderer(loop, fonts, preparedTextures);
         ScreenshotKey.Attach(loop, host, dataFolder);
         GameStart.Load(loop, options, art.GetAwaiter().GetResult(), () => sounds.GetAwaiter().GetResult());

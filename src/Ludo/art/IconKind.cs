@@ -21,4 +21,5 @@ public enum IconKind
     Record,
     Stop,
     Fullscreen,
+    Notification,
 }

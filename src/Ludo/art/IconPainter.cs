@@ -68,6 +68,7 @@ public static class IconPainter
         IconKind.Fullscreen => Shapes.Group(
             Shapes.Path(12, V(28, 50), V(28, 28), V(50, 28)), Shapes.Path(12, V(62, 28), V(84, 28), V(84, 50)),
             Shapes.Path(12, V(84, 62), V(84, 84), V(62, 84)), Shapes.Path(12, V(50, 84), V(28, 84), V(28, 62))),
+        IconKind.Notification => Bell(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
@@ -78,6 +79,14 @@ public static class IconPainter
             gear = gear.Union(Shapes.Rect(C - 9, C - 44, 18, 22, 5).Rotate(i * MathF.Tau / 8f, C, C));
         return gear.Subtract(Shapes.Circle(C, C, 13));
     }
+
+    /// <summary>A bell: a round crown flaring to a rim, the knob on top and the clapper below.</summary>
+    private static Shape Bell() => Shapes.Group(
+        Shapes.Circle(C, 46, 21),
+        Shapes.Polygon(V(35, 46), V(77, 46), V(84, 76), V(28, 76)).Grow(2),
+        Shapes.Rect(20, 72, 72, 11, 5.5f),
+        Shapes.Circle(C, 22, 6),
+        Shapes.Circle(C, 90, 8));
 
     private static Shape Speaker() =>
         Shapes.Polygon(V(20, 44), V(36, 44), V(58, 26), V(58, 86), V(36, 68), V(20, 68)).Grow(3);

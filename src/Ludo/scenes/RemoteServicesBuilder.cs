@@ -8,7 +8,7 @@ namespace Ludo.Scenes;
 /// <summary>
 /// The lasting services of the common scene that talk to the outside: remote configuration, notifications
 /// and store prompts. On the desktop the remote values come from <see cref="DesktopRemoteConfig.SettingName"/>,
-/// notifications from an in-process schedule, and the store answers that there is no update and no review dialog.
+/// notifications from an in-process schedule (handed to the desktop's scheduler at quit), and the store answers that there is no update and no review dialog.
 /// </summary>
 public static class RemoteServicesBuilder
 {
@@ -46,6 +46,7 @@ public static class RemoteServicesBuilder
     {
         var schedule = holder.AddComponent<LocalNotificationSchedule>();
         schedule.presenter = LocalNotificationSchedule.DesktopPresenter;
+        schedule.scheduler = LocalNotificationSchedule.DesktopScheduler;
         var notifications = holder.AddComponent<NotificationManager>();
         notifications.notifications = schedule;
         notifications.notificationData = Reminder();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
@@ -10,18 +11,20 @@ using Ludo.UI;
 namespace Ludo.Scenes;
 
 /// <summary>
-/// Builds the settings: the game's settings card (sound, music and vibration switches, then the game
-/// speed in a match or the rate control in the lobby, which share the last row), a second plain settings
+/// Builds the settings: the game's settings card (sound, music, vibration, notifications and fullscreen
+/// switches, then the game speed in a match or the rate control in the lobby, which share the last row), a second plain settings
 /// view, and the toolkit's volume pop-up with its store. The pop-up's opener is left switched off: the
 /// game's own card sets the same volumes, and two controls for one volume would contradict each other.
 /// </summary>
 public static class SettingsBuilder
 {
-    /// <summary>The store page the rate control opens: a placeholder until the game has a store listing.</summary>
-    public const string StorePage = "https://store.example.com/ludo";
+    public const string StorePageSetting = "LudoStoreUrl";
 
+    /// <summary>The store page the rate control opens: the build's <see cref="StorePageSetting"/>, empty unless one is given.</summary>
+    public static readonly string StorePage = typeof(SettingsBuilder).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .FirstOrDefault(a => a.Key == StorePageSetting)?.Value ?? "";
 
-    private static readonly Vector2 CardSize = new(900f, 802f);
+    private static readonly Vector2 CardSize = new(900f, 934f);
     private const float FirstRowFromTop = 165f;
     private const float RowSpacing = 132f;
     private static readonly Vector2 RowSize = new(820f, 120f);
@@ -71,10 +74,11 @@ public static class SettingsBuilder
         settings.soundToggle = ToggleRow(card, 0, "Sound", IconKind.SoundOn, ButtonColour.Blue, art);
         settings.musicToggle = ToggleRow(card, 1, "Music", IconKind.Music, ButtonColour.Green, art);
         settings.vibrationToggle = ToggleRow(card, 2, "Vibration", IconKind.Vibration, ButtonColour.Red, art);
-        var fullscreen = ToggleRow(card, 3, "Fullscreen", IconKind.Fullscreen, ButtonColour.Grey, art);
+        settings.notificationToggle = ToggleRow(card, 3, "Notifications", IconKind.Notification, ButtonColour.Yellow, art);
+        var fullscreen = ToggleRow(card, 4, "Fullscreen", IconKind.Fullscreen, ButtonColour.Grey, art);
         fullscreen.SceneObject.AddComponent<FullscreenSwitch>().toggle = fullscreen;
 
-        var speedRow = Row(card, 4, "Game Speed", IconKind.Play, ButtonColour.Yellow, art, separator: false);
+        var speedRow = Row(card, 5, "Game Speed", IconKind.Play, ButtonColour.Yellow, art, separator: false);
         var sliderAt = new Vector2(SliderX, 10f);
         var slider = BuildSlider(speedRow, "GameSpeedSlider", sliderAt, GameConstant.MinGameSpeed, GameConstant.MaxGameSpeed, art);
         Caption(speedRow, "Slow", sliderAt + new Vector2(-SliderSize.X / 2f + 40f, -54f));
@@ -84,7 +88,7 @@ public static class SettingsBuilder
         settings.gameSpeedObject = speedRow;
 
         var rate = ViewKit.PillButton(card, "RateButton", "Rate Us", ButtonColour.Yellow, new Vector2(440f, 120f),
-            new Vector2(0f, RowY(card, 4)), art, IconKind.Star);
+            new Vector2(0f, RowY(card, 5)), art, IconKind.Star);
         settings.rateUs = rate;
     }
 

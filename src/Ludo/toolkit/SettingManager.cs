@@ -118,13 +118,19 @@ public sealed class SettingManager : Component
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>A hand-edited or damaged file can hold anything; volumes are kept within 0 to 1.</summary>
-    private static SettingData Sanitized(SettingData data)
+    /// <summary>A hand-edited or damaged file can hold anything; volumes are kept within 0 to 1, not a number gives the default, and one line says so.</summary>
+    private SettingData Sanitized(SettingData data)
     {
-        data.MusicValue = float.IsNaN(data.MusicValue) ? SettingData.DefaultVolume : Math.Clamp(data.MusicValue, 0f, 1f);
-        data.SfxValue = float.IsNaN(data.SfxValue) ? SettingData.DefaultVolume : Math.Clamp(data.SfxValue, 0f, 1f);
+        var music = BoundedVolume(data.MusicValue);
+        var sfx = BoundedVolume(data.SfxValue);
+        if (!music.Equals(data.MusicValue) || !sfx.Equals(data.SfxValue))
+            Loop.Log.Log($"The stored volumes (music {data.MusicValue}, effects {data.SfxValue}) are outside 0 to 1: using music {music}, effects {sfx}.");
+        data.MusicValue = music;
+        data.SfxValue = sfx;
         return data;
     }
+
+    private static float BoundedVolume(float volume) => float.IsNaN(volume) ? SettingData.DefaultVolume : Math.Clamp(volume, 0f, 1f);
 
     private void StopListening()
     {

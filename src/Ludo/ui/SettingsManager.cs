@@ -31,12 +31,15 @@ public sealed class SettingsManager : Component
     public UIToggle? soundToggle;
     public UIToggle? musicToggle;
     public UIToggle? vibrationToggle;
+    public UIToggle? notificationToggle;
     public Slider? gameSpeedSlider;
     public SceneObject? gameSpeedObject;
     public Button? rateUs;
 
-    /// <summary>The store page the rate control opens; a build setting.</summary>
+    /// <summary>The store page the rate control opens; a build setting. Without a web address the control does not show.</summary>
     public string storePage = "";
+
+    public bool HasStorePage => Uri.TryCreate(storePage, UriKind.Absolute, out var page) && page.Scheme is "http" or "https" && page.Host != "";
 
     public bool SoundState
     {
@@ -58,22 +61,25 @@ public sealed class SettingsManager : Component
 
     public bool NotificationState
     {
-        get => ReadSwitch(GameConstant.notificationSettingsKey, On);
+        get => IsNotificationOn(Loop.Preferences);
         set => WriteSwitch(GameConstant.notificationSettingsKey, value);
     }
 
-    /// <summary>The game speed setting; 1 when nothing is stored or no settings are loaded.</summary>
+    /// <summary>The notifications switch as stored, for the reminders, which live in another scene.</summary>
+    public static bool IsNotificationOn(PreferenceStore preferences) => preferences.GetInt(GameConstant.notificationSettingsKey, On) == On;
+
+    /// <summary>The game speed setting, within the game's speed range; 1 when nothing (or not a number) is stored or no settings are loaded.</summary>
     public static float GameSpeed
     {
-        get => SpeedStore?.GetFloat(GameConstant.gameSpeedKey, DefaultGameSpeed) ?? DefaultGameSpeed;
-        set => SpeedStore?.SetFloat(GameConstant.gameSpeedKey, value);
+        get => BoundedSpeed(SpeedStore?.GetFloat(GameConstant.gameSpeedKey, DefaultGameSpeed) ?? DefaultGameSpeed);
+        set => SpeedStore?.SetFloat(GameConstant.gameSpeedKey, BoundedSpeed(value));
     }
 
-    /// <summary>The rate control shows only from the lobby, the speed row only during a match.</summary>
+    /// <summary>The rate control shows only from the lobby and with a store page, the speed row only during a match.</summary>
     public void ShowSettingsView()
     {
         var state = GameManager.Instance?.GameState;
-        rateUs?.SceneObject.SetActive(state == GameState.MAIN_MENU);
+        rateUs?.SceneObject.SetActive(state == GameState.MAIN_MENU && HasStorePage);
         gameSpeedObject?.SetActive(state == GameState.GAMEPLAY);
         mainMenuSettingsView?.Show();
     }
@@ -85,6 +91,7 @@ public sealed class SettingsManager : Component
         soundToggle?.SetToggleState(SoundState);
         vibrationToggle?.SetToggleState(VibrationState);
         musicToggle?.SetToggleState(MusicState);
+        notificationToggle?.SetToggleState(NotificationState);
         // Showing the stored speed is no change of it, so the slider does not write it back.
         gameSpeedSlider?.SetValueWithoutNotify(GameSpeed);
     }
@@ -144,11 +151,15 @@ public sealed class SettingsManager : Component
         if (soundToggle is not null) soundToggle.OnToggleEvent += OnClickSounds;
         if (musicToggle is not null) musicToggle.OnToggleEvent += OnClickMusic;
         if (vibrationToggle is not null) vibrationToggle.OnToggleEvent += OnClickVibration;
+        if (notificationToggle is not null) notificationToggle.OnToggleEvent += OnClickNotification;
+        BoundStoredGameSpeed();
         UpdateUI();
         // The stored switches win over the audio manager's own starting volumes.
         ApplyVolume(AudioGroup.MUSIC, MusicState);
         ApplyVolume(AudioGroup.SFX, SoundState);
         rateUs?.OnClick.AddListener(RateUs);
+        if (storePage != "" && !HasStorePage)
+            Loop.Log.Log($"The store page \"{storePage}\" is not an http or https address: the rating control stays hidden.");
     }
 
     protected override void OnDestroy()
@@ -156,8 +167,22 @@ public sealed class SettingsManager : Component
         if (soundToggle is not null) soundToggle.OnToggleEvent -= OnClickSounds;
         if (musicToggle is not null) musicToggle.OnToggleEvent -= OnClickMusic;
         if (vibrationToggle is not null) vibrationToggle.OnToggleEvent -= OnClickVibration;
+        if (notificationToggle is not null) notificationToggle.OnToggleEvent -= OnClickNotification;
         rateUs?.OnClick.RemoveListener(RateUs);
         if (SpeedStore == Loop.Preferences) SpeedStore = null;
+    }
+
+    private static float BoundedSpeed(float speed) =>
+        float.IsNaN(speed) ? DefaultGameSpeed : Math.Clamp(speed, GameConstant.MinGameSpeed, GameConstant.MaxGameSpeed);
+
+    /// <summary>A hand-edited preference file can hold any number; the match timing also reads the stored one, so it is put right once, said in one line.</summary>
+    private void BoundStoredGameSpeed()
+    {
+        var stored = Loop.Preferences.GetFloat(GameConstant.gameSpeedKey, DefaultGameSpeed);
+        var bounded = BoundedSpeed(stored);
+        if (bounded.Equals(stored)) return;
+        Loop.Log.Log($"The stored game speed {stored} is outside {GameConstant.MinGameSpeed} to {GameConstant.MaxGameSpeed}: using {bounded}.");
+        Loop.Preferences.SetFloat(GameConstant.gameSpeedKey, bounded);
     }
 
     private static void ApplyVolume(AudioGroup group, bool on) => AudioManager.Instance?.SetVolume(group, on ? 1f : 0f);

@@ -20,6 +20,7 @@ public sealed class SettingMenuTests : IDisposable
     private static readonly Color Off = new(0.5f, 0.5f, 0.5f);
 
     private readonly TestDataFolder folder = new();
+    private readonly List<LogLine> lines = new();
     private readonly GameLoop loop;
     private readonly AudioManager audio;
     private readonly VibrationManager vibration;
@@ -28,7 +29,9 @@ public sealed class SettingMenuTests : IDisposable
 
     public SettingMenuTests()
     {
-        loop = new GameLoop(new EngineOptions { Seed = 1, DataFolder = folder.Path, RethrowHookErrors = true, Log = new DevLog(false) });
+        var log = new DevLog(false);
+        log.LineWritten += lines.Add;
+        loop = new GameLoop(new EngineOptions { Seed = 1, DataFolder = folder.Path, RethrowHookErrors = true, Log = log });
         var scene = loop.Scenes.ActiveScene;
         audio = scene.CreateObject("Audio").AddComponent<AudioManager>();
         Entry("Music", AudioGroup.MUSIC);
@@ -125,17 +128,46 @@ public sealed class SettingMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5f, 1f)]
-    [InlineData(-2f, 0f)]
-    [InlineData(float.NaN, 0.5f)]
-    public void A_damaged_stored_volume_is_brought_back_within_zero_and_one(float stored, float applied)
+    [InlineData("5", 1f)]
+    [InlineData("1e308", 1f)]
+    [InlineData("-2", 0f)]
+    [InlineData("-1e308", 0f)]
+    [InlineData("\"NaN\"", 0.5f)]
+    [InlineData("\"Infinity\"", 1f)]
+    [InlineData("\"-Infinity\"", 0f)]
+    public void A_stored_volume_out_of_range_is_brought_within_zero_and_one_with_one_line_keeping_the_rest(string stored, float applied)
     {
-        loop.Objects.Save(Key, new SettingData { MusicValue = stored });
+        WriteRecord($"{{\"MusicValue\": {stored}, \"SfxValue\": 0.25, \"HapticValue\": false}}");
 
         loop.Step(Frame);
 
         Assert.Equal(applied, manager.settingData.MusicValue);
         Assert.Equal(applied, audio.musicVolume);
+        Assert.Equal((0.25f, false), (manager.settingData.SfxValue, manager.settingData.HapticValue));
+        Assert.Single(lines, l => l.Message.StartsWith("The stored volumes", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1")]
+    [InlineData("0.7")]
+    [InlineData("1e-50")]
+    public void A_stored_volume_within_range_is_kept_without_a_line(string stored)
+    {
+        WriteRecord($"{{\"MusicValue\": {stored}, \"SfxValue\": {stored}}}");
+
+        loop.Step(Frame);
+
+        Assert.Equal(float.Parse(stored, System.Globalization.CultureInfo.InvariantCulture), manager.settingData.MusicValue);
+        Assert.Empty(lines);
+    }
+
+    /// <summary>The record's file as a person editing it by hand could leave it.</summary>
+    private void WriteRecord(string json)
+    {
+        loop.Objects.Save(Key, new SettingData());
+        var file = Directory.GetFiles(Path.Combine(folder.Path, "objects"), Key + "*").Single();
+        File.WriteAllText(file, json);
     }
 
     [Theory]

@@ -92,13 +92,16 @@ public sealed class SettingsTests
         Assert.All(click.AudioSources, s => Assert.Equal(click.Volume * volume, s.Volume, 4));
     }
 
+    private const string Page = "https://games.example.org/ludo";
+
     [Theory]
     [InlineData(GameState.MAIN_MENU, true, false)]
     [InlineData(GameState.GAMEPLAY, false, true)]
     [InlineData(GameState.SELECTION_MENU, false, false)]
-    public void The_rate_control_shows_from_the_lobby_and_the_speed_row_in_a_match(GameState state, bool rate, bool speed)
+    public void With_a_store_page_the_rate_control_shows_from_the_lobby_and_the_speed_row_in_a_match(GameState state, bool rate, bool speed)
     {
         using var fx = new ScreenFixture();
+        fx.Settings.storePage = Page;
         fx.Game.Game.GameState = state;
 
         fx.Settings.ShowSettingsView();
@@ -109,9 +112,58 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_build_gives_no_store_page_unless_one_is_set()
+    {
+        using var fx = new ScreenFixture();
+
+        Assert.Equal("", SettingsBuilder.StorePage);
+        Assert.Equal(SettingsBuilder.StorePage, fx.Settings.storePage);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("store.example.com/ludo")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    public void Without_a_web_store_page_the_lobby_shows_no_rate_control_and_the_keys_never_reach_it(string page)
+    {
+        using var fx = new ScreenFixture();
+        fx.Settings.storePage = page;
+        fx.Game.Game.GameState = GameState.MAIN_MENU;
+        fx.Settings.ShowSettingsView();
+        fx.Settle();
+
+        Assert.False(fx.Settings.rateUs!.SceneObject.ActiveInHierarchy);
+        var reached = new HashSet<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            fx.Loop.Input.KeyPress(Engine.Input.Key.Tab, false);
+            fx.Game.Run(0.1f);
+            reached.Add(fx.Game.Scene.FindComponent<ViewKeyboard>()!.Focused?.SceneObject.Name ?? "-");
+        }
+
+        Assert.Contains("NotificationsToggle", reached);
+        Assert.DoesNotContain("RateButton", reached);
+    }
+
+    [Fact]
+    public void A_store_page_that_is_no_web_address_is_said_once_at_start()
+    {
+        using var fx = new ScreenFixture();
+        // A settings component of a build given that address, starting beside the scene's own.
+        var other = fx.Game.Scene.CreateObject("OtherSettings").AddComponent<SettingsManager>();
+        other.storePage = "ftp://example.org/ludo";
+        fx.Game.Run(0.1f);
+        fx.Game.Run(0.1f);
+
+        Assert.Single(fx.Game.LogLines, l => l.Message.Contains("\"ftp://example.org/ludo\" is not an http or https address"));
+    }
+
+    [Fact]
     public void The_rate_control_logs_its_tap_and_opens_the_store_page()
     {
         using var fx = new ScreenFixture();
+        fx.Settings.storePage = Page;
         var opener = new RecordingOpener();
         fx.Loop.UrlOpener = opener;
         var events = new List<(string Name, Dictionary<string, object>? Data)>();
@@ -131,7 +183,38 @@ public sealed class SettingsTests
 
         var rated = Assert.Single(events, e => e.Name == "rate_us_click");
         Assert.Equal("", rated.Data!["data"]);
-        Assert.Equal([SettingsBuilder.StorePage], opener.Opened);
+        Assert.Equal([Page], opener.Opened);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.NegativeInfinity, GameConstant.MinGameSpeed)]
+    [InlineData(float.PositiveInfinity, GameConstant.MaxGameSpeed)]
+    [InlineData(1e30f, GameConstant.MaxGameSpeed)]
+    [InlineData(-4f, GameConstant.MinGameSpeed)]
+    [InlineData(0f, GameConstant.MinGameSpeed)]
+    public void A_stored_game_speed_out_of_range_is_bounded_once_with_one_line(float stored, float bounded)
+    {
+        using var fx = new ScreenFixture(beforeLoad: loop => loop.Preferences.SetFloat(GameConstant.gameSpeedKey, stored));
+        fx.Settle();
+
+        Assert.Equal(bounded, SettingsManager.GameSpeed);
+        Assert.Equal(bounded, fx.Loop.Preferences.GetFloat(GameConstant.gameSpeedKey));
+        Assert.Equal(bounded, fx.Settings.gameSpeedSlider!.Value);
+        Assert.InRange(fx.Game.Game.PawnSpeed, 0.08f, 0.2f);
+        Assert.Single(fx.Game.LogLines, l => l.Message.StartsWith("The stored game speed", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(GameConstant.MinGameSpeed)]
+    [InlineData(1.2f)]
+    [InlineData(GameConstant.MaxGameSpeed)]
+    public void A_stored_game_speed_within_range_is_kept_without_a_line(float stored)
+    {
+        using var fx = new ScreenFixture(beforeLoad: loop => loop.Preferences.SetFloat(GameConstant.gameSpeedKey, stored));
+
+        Assert.Equal(stored, SettingsManager.GameSpeed);
+        Assert.DoesNotContain(fx.Game.LogLines, l => l.Message.StartsWith("The stored game speed", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -187,7 +270,7 @@ public sealed class SettingsTests
         _ => settings.NotificationState,
     };
 
-    /// <summary>A tap on the switch on the settings card; notifications have no switch there, only their handler.</summary>
+    /// <summary>A tap on the switch on the settings card.</summary>
     private static void Flip(ScreenFixture fx, string key)
     {
         var settings = fx.Settings;
@@ -196,16 +279,12 @@ public sealed class SettingsTests
             GameConstant.soundsSettingsKey => settings.soundToggle,
             GameConstant.musicKey => settings.musicToggle,
             GameConstant.vibrationKey => settings.vibrationToggle,
-            _ => null,
+            _ => settings.notificationToggle,
         };
-        if (toggle is null)
-        {
-            settings.OnClickNotification();
-            return;
-        }
         settings.ShowSettingsView();
         fx.Settle();
-        fx.Click(toggle);
+        fx.Click(toggle!);
+        Assert.Equal(Read(settings, key), toggle!.isActive);
     }
 
     private sealed class RecordingOpener : IUrlOpener

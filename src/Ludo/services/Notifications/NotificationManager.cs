@@ -1,11 +1,12 @@
 using Ludo.Engine.Core;
+using Ludo.UI;
 
 namespace Ludo.Services.Notifications;
 
 /// <summary>
 /// Schedules one reminder each time the app goes to the background or quits, and withdraws every
 /// notification when the app starts or comes back. The title, text and delay are the remote record's.
-/// The notifications switch of the settings does not stop it.
+/// While the notifications switch of the settings is off, it only withdraws.
 /// </summary>
 public sealed class NotificationManager : Component
 {
@@ -19,12 +20,13 @@ public sealed class NotificationManager : Component
     /// <summary>The latest record takes effect at the next pause or quit.</summary>
     public void OnRemoteDataLoad(NotificationData _notificationData) => notificationData = _notificationData;
 
-    /// <summary>Replaces whatever was scheduled with one reminder, timed from now.</summary>
+    /// <summary>Replaces whatever was scheduled with one reminder, timed from now; with none while the switch is off.</summary>
     public void InitializeNotification()
     {
         var service = notifications;
         if (service is null) return;
         service.CancelAll();
+        if (!SettingsManager.IsNotificationOn(Loop.Preferences)) return;
         service.RegisterChannel(new NotificationChannel
         {
             id = ChannelId,

@@ -1,6 +1,7 @@
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Game;
+using Ludo.Tests.Game;
 using Ludo.Services;
 using Ludo.Services.Notifications;
 using Ludo.Services.Remote;
@@ -13,23 +14,15 @@ public sealed class NotificationTests : IDisposable
 
     private readonly ManualTimeSource clock = new(Ten);
     private readonly List<LogLine> lines = new();
+    private readonly TestDataFolder folder = new();
+    private readonly RecordingScheduler desktop = new();
     private readonly GameLoop loop;
     private readonly LocalNotificationSchedule schedule;
     private readonly NotificationManager manager;
 
     public NotificationTests()
     {
-        var log = new DevLog(false);
-        log.LineWritten += lines.Add;
-        loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log });
-        var holder = loop.Scenes.ActiveScene.CreateObject("Notifications");
-        schedule = holder.AddComponent<LocalNotificationSchedule>();
-        schedule.clock = clock;
-        manager = holder.AddComponent<NotificationManager>();
-        manager.notifications = schedule;
-        manager.clock = clock;
-        manager.notificationData = Record("Ludo", "Your pawns are waiting", 22);
-        loop.Step(0f);
+        (loop, schedule, manager) = Start(desktop);
     }
 
     private bool shutDown;
@@ -37,9 +30,35 @@ public sealed class NotificationTests : IDisposable
     public void Dispose()
     {
         if (!shutDown) loop.Shutdown();
+        folder.Dispose();
     }
 
-    private IEnumerable<ScheduledNotification> Waiting => schedule.Entries.Where(e => e.status == NotificationStatus.Scheduled);
+    /// <summary>A run of the app on the test's data folder, its first frame stepped.</summary>
+    private (GameLoop, LocalNotificationSchedule, NotificationManager) Start(IReminderScheduler scheduler, Action<GameLoop>? beforeStart = null)
+    {
+        var log = new DevLog(false);
+        log.LineWritten += lines.Add;
+        var run = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log, DataFolder = folder.Path });
+        beforeStart?.Invoke(run);
+        var holder = run.Scenes.ActiveScene.CreateObject("Notifications");
+        var local = holder.AddComponent<LocalNotificationSchedule>();
+        local.clock = clock;
+        local.scheduler = scheduler;
+        var reminders = holder.AddComponent<NotificationManager>();
+        reminders.notifications = local;
+        reminders.clock = clock;
+        reminders.notificationData = Record("Ludo", "Your pawns are waiting", 22);
+        run.Step(0f);
+        return (run, local, reminders);
+    }
+
+    private void Quit()
+    {
+        loop.Shutdown();
+        shutDown = true;
+    }
+
+    private PendingReminders? Noted(GameLoop run) => run.Objects.Load<PendingReminders>(PendingReminders.Key);
 
     [Fact]
     public void Going_to_the_background_at_ten_schedules_one_reminder_for_ten_twenty_two_on_its_channel()
@@ -75,21 +94,111 @@ public sealed class NotificationTests : IDisposable
         loop.SetPaused(true);
         clock.Now = Ten.AddMinutes(10);
 
-        loop.Shutdown();
-        shutDown = true;
+        Quit();
 
         var entry = Assert.Single(schedule.Entries);
         Assert.Equal(Ten.AddMinutes(32), entry.notification.fireTime);
     }
 
     [Fact]
-    public void The_notifications_switch_being_off_does_not_stop_the_reminder()
+    public void With_the_notifications_switch_off_nothing_is_scheduled_in_the_background_or_at_quit()
     {
         loop.Preferences.SetInt(GameConstant.notificationSettingsKey, 0);
 
         loop.SetPaused(true);
+        Assert.Empty(schedule.Entries);
+        Quit();
 
-        Assert.Single(Waiting);
+        Assert.Empty(schedule.Entries);
+        Assert.Empty(desktop.Scheduled);
+        Assert.Null(Noted(loop));
+    }
+
+    [Fact]
+    public void Quitting_hands_the_reminder_to_the_desktop_scheduler_and_notes_it_in_the_data_folder()
+    {
+        clock.Now = Ten.AddMinutes(3);
+
+        Quit();
+
+        Assert.Equal([("Ludo", "Your pawns are waiting", TimeSpan.FromMinutes(22))], desktop.Scheduled);
+        var noted = Assert.Single(Noted(loop)!.Reminders);
+        Assert.Equal(("test", "r1"), (noted.Scheduler, noted.Id));
+    }
+
+    [Fact]
+    public void A_reminder_waiting_in_the_background_is_replaced_at_quit_by_one_timed_from_the_quit()
+    {
+        loop.SetPaused(true);
+        Assert.Empty(desktop.Scheduled);
+        clock.Now = Ten.AddMinutes(10);
+
+        Quit();
+
+        // The one the quit hook may have handed over first is withdrawn as the quit schedules its own.
+        var last = desktop.Scheduled[^1];
+        Assert.Equal(TimeSpan.FromMinutes(22), last.Delay);
+        Assert.Single(Noted(loop)!.Reminders);
+        Assert.Equal(desktop.Scheduled.Count - 1, desktop.Cancelled.Count);
+    }
+
+    [Fact]
+    public void The_next_start_withdraws_exactly_the_reminders_the_last_run_handed_over()
+    {
+        Quit();
+        var handed = Assert.Single(Noted(loop)!.Reminders);
+
+        var next = new RecordingScheduler();
+        var (again, _, _) = Start(next);
+        try
+        {
+            Assert.Equal([(handed.Scheduler, handed.Id)], next.Cancelled.Select(r => (r.Scheduler, r.Id)));
+            Assert.Empty(next.Scheduled);
+            Assert.False(again.Objects.Exists(PendingReminders.Key));
+        }
+        finally
+        {
+            again.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void A_damaged_record_of_handed_over_reminders_is_skipped_without_a_crash()
+    {
+        Quit();
+        File.WriteAllText(Directory.GetFiles(Path.Combine(folder.Path, "objects"), "pending_reminders*").Single(),
+            "{\"Reminders\": [null, {\"Scheduler\": \"test\", \"Id\": \"r1\"}]}");
+
+        var next = new RecordingScheduler();
+        var (again, _, _) = Start(next);
+        again.Shutdown();
+
+        Assert.Equal(["r1"], next.Cancelled.Select(r => r.Id));
+    }
+
+    [Fact]
+    public void A_desktop_without_a_scheduler_for_reminders_notes_nothing()
+    {
+        Quit();
+        var refusing = new RecordingScheduler { Refuses = true };
+        var (again, _, _) = Start(refusing);
+
+        again.Shutdown();
+
+        Assert.Single(refusing.Scheduled);
+        Assert.Null(Noted(again));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_reminder_whose_time_has_passed_is_not_handed_over_at_quit(int minutes)
+    {
+        manager.notificationData = Record("Now", "At once", minutes);
+
+        Quit();
+
+        Assert.Empty(desktop.Scheduled);
     }
 
     [Fact]
