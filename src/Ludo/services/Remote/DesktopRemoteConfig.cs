@@ -184,6 +184,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
     /// <summary>The file's own name, for the log: the folders above it may say more than the log should.</summary>
     private static string FileLabel(string text)
     {
+        if (text.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase)) text = text[FileScheme.Length..];
         var name = Path.GetFileName(Path.TrimEndingDirectorySeparator(text));
         return name.Length > 0 ? name : text;
     }
