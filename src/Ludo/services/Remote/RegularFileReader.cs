@@ -28,12 +28,12 @@ public static class RegularFileReader
     /// </summary>
     public static byte[] Read(string path, int maxBytes, CancellationToken cancel)
     {
-        Check(Examine(StatX(CurrentFolder, path, 0, TypeAndSize, out var before)), before, maxBytes);
+        Check(Examine(CurrentFolder, path, 0, out var before), before, maxBytes);
         var descriptor = Open(path, ReadOnlyNoWait);
         if (descriptor < 0) throw Fault(Marshal.GetLastPInvokeError());
         using var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         // What was opened may not be what was examined, if the path changed in between.
-        Check(Examine(StatX(descriptor, "", EmptyPath, TypeAndSize, out var opened)), opened, maxBytes);
+        Check(Examine(descriptor, "", EmptyPath, out var opened), opened, maxBytes);
         using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
         using var bytes = new MemoryStream();
         var buffer = new byte[Chunk];
@@ -47,7 +47,18 @@ public static class RegularFileReader
         }
     }
 
-    private static int Examine(int result) => result == 0 ? 0 : Marshal.GetLastPInvokeError();
+    /// <summary>0, or the kernel's error number; a C library without statx (older than glibc 2.28) is a fault, not a crash.</summary>
+    private static int Examine(int folder, string path, int flags, out FileStatus status)
+    {
+        try
+        {
+            return StatX(folder, path, flags, TypeAndSize, out status) == 0 ? 0 : Marshal.GetLastPInvokeError();
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            throw new IOException("this system cannot tell a regular file from other kinds");
+        }
+    }
 
     private static void Check(int error, FileStatus status, int maxBytes)
     {
