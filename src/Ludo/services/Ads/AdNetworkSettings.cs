@@ -1,12 +1,15 @@
 using System.Text.Json;
 using Ludo.Engine.Diagnostics;
+using Ludo.Services.Remote;
 
 namespace Ludo.Services.Ads;
 
 /// <summary>
 /// The ad network's settings: the application key, and whether loads or shows are made to fail. Each
 /// comes from an environment variable or, failing that, from <see cref="FileName"/> in the data folder
-/// (<c>{"appKey": "...", "fail": "load,show"}</c>). The key is a secret: it is never written out in full.
+/// (<c>{"appKey": "...", "fail": "load,show"}</c>), a regular file of at most <see cref="MaxFileBytes"/>.
+/// A file that cannot be used leaves its settings unset, with one log line. The key is a secret: it is
+/// never written out in full.
 /// </summary>
 public sealed class AdNetworkSettings
 {
@@ -16,6 +19,9 @@ public sealed class AdNetworkSettings
     public const string FailVariable = "LUDO_ADS_FAIL";
 
     public const string FileName = "ads.json";
+
+    /// <summary>A key and a few words fit many times over; anything larger is not this file.</summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     public string? AppKey { get; init; }
     public bool FailLoads { get; init; }
@@ -44,15 +50,21 @@ public sealed class AdNetworkSettings
 
     private static (string? AppKey, string? Fail) ReadFile(string path, DevLog log)
     {
-        if (!File.Exists(path)) return (null, null);
         try
         {
-            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            // A stream passes over a byte order mark.
+            using var json = JsonDocument.Parse(new MemoryStream(RegularFileReader.Read(path, MaxFileBytes, CancellationToken.None)));
             return (Text(json.RootElement, "appKey"), Text(json.RootElement, "fail"));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (FileNotFoundException)
         {
-            log.Error($"{FileName} could not be read ({e.GetType().Name}); the ad settings are left unset");
+            return (null, null);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            // A parse error may quote the file, key and all: it is named by its kind only.
+            var why = e is JsonException ? e.GetType().Name : e.Message;
+            log.Error($"{FileName} could not be read ({why}); the ad settings are left unset");
             return (null, null);
         }
     }

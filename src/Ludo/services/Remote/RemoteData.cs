@@ -10,7 +10,7 @@ namespace Ludo.Services.Remote;
 /// <summary>
 /// Turns the fetched texts into the four settings records, keeps the last good record of each kind
 /// (starting from the scene's) and publishes all four through the hub after each fetch. A text that is
-/// not its record's JSON ends the step: it is logged and nothing is published for that fetch.
+/// not its record's JSON is logged and keeps that kind's last good record; the other kinds are still read.
 /// A scene loaded after the records went out (the game scene, behind a quick fetch) gets them again
 /// once its components have started, since they subscribe only then.
 /// </summary>
@@ -28,13 +28,10 @@ public sealed class RemoteData : Component
     {
         var remote = RemoteManager.Instance;
         if (remote is null) return;
-        if (!TryRead(remote, RemoteDataType.AdsDataType, ref adsData)
-            || !TryRead(remote, RemoteDataType.AbTestDataType, ref AbTestData)
-            || !TryRead(remote, RemoteDataType.NotificationDataType, ref notificationData)
-            || !TryRead(remote, RemoteDataType.AdsInterval, ref AdsInterval))
-        {
-            return;
-        }
+        Read(remote, RemoteDataType.AdsDataType, ref adsData);
+        Read(remote, RemoteDataType.AbTestDataType, ref AbTestData);
+        Read(remote, RemoteDataType.NotificationDataType, ref notificationData);
+        Read(remote, RemoteDataType.AdsInterval, ref AdsInterval);
         Publish();
     }
 
@@ -72,18 +69,16 @@ public sealed class RemoteData : Component
         Publish();
     }
 
-    /// <summary>Replaces the record when its text parses; keeps it when the text is empty; false when the text is not the record's JSON.</summary>
-    private bool TryRead<T>(RemoteManager remote, RemoteDataType type, ref T record) where T : class
+    /// <summary>Replaces the record when its text parses; keeps it when the text is empty or not the record's JSON.</summary>
+    private void Read<T>(RemoteManager remote, RemoteDataType type, ref T record) where T : class
     {
         try
         {
             record = remote.GetRemoteData<T>(type) ?? record;
-            return true;
         }
         catch (JsonException e)
         {
-            Loop.Log.Error($"The remote {type} text is not a {typeof(T).Name} record, so no records are published this time: {e.Message}");
-            return false;
+            Loop.Log.Error($"The remote {type} text is not a {typeof(T).Name} record, so the last good one is kept: {e.Message}");
         }
     }
 }

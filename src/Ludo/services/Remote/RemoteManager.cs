@@ -106,12 +106,18 @@ public sealed class RemoteManager : Component
     /// <summary>The key of the first entry of that kind; a second entry of the same kind shares it.</summary>
     public string GetRemoteKey(RemoteDataType type) => FirstEntry(type)?.remoteKey ?? "";
 
-    /// <summary>The kind's record parsed from its stored text; none for empty text. Text that is not the record's JSON throws <see cref="JsonException"/>.</summary>
+    /// <summary>
+    /// The kind's record parsed from its stored text, its numbers held in range (<see cref="RemoteNumberBounds"/>);
+    /// none for empty text. Text that is not the record's JSON throws <see cref="JsonException"/>.
+    /// </summary>
     public T? GetRemoteData<T>(RemoteDataType type) where T : class
     {
         var text = FirstEntry(type)?.remoteDataString ?? "";
         Loop.Log.Log("get data, " + text);
-        return text.Length == 0 ? null : JsonSerializer.Deserialize<T>(text, RecordJson);
+        if (text.Length == 0) return null;
+        var key = GetRemoteKey(type);
+        var bounded = RemoteNumberBounds.Apply(type, text, line => Loop.Log.Log($"Remote {key}: {line}"));
+        return JsonSerializer.Deserialize<T>(bounded, RecordJson);
     }
 
     /// <summary>Listens for analytics as it wakes: the service may be ready before this scene's first frame ends.</summary>

@@ -6,13 +6,14 @@ namespace Ludo.Tests.Services.Remote;
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 and a free port for the remote configuration tests. Each request gets
-/// the next queued answer (the last one repeats): a status, a body and how long to wait before answering.
+/// the next queued answer (the last one repeats): a status, a body, how long to wait before answering,
+/// a redirect's address, and whether the body's length is sent (without it the body ends as the connection closes).
 /// </summary>
 public sealed class LocalConfigServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly Queue<(int Status, string Body, TimeSpan Delay)> answers = new();
-    private (int Status, string Body, TimeSpan Delay) last = (404, "", TimeSpan.Zero);
+    private readonly Queue<(int Status, string Body, TimeSpan Delay, string? Location, bool Length)> answers = new();
+    private (int Status, string Body, TimeSpan Delay, string? Location, bool Length) last = (404, "", TimeSpan.Zero, null, true);
     private readonly CancellationTokenSource stop = new();
 
     public LocalConfigServer()
@@ -28,9 +29,14 @@ public sealed class LocalConfigServer : IDisposable
 
     public int Requests { get; private set; }
 
-    public void Answer(string body, int status = 200, TimeSpan? delay = null)
+    public void Answer(string body, int status = 200, TimeSpan? delay = null, bool withLength = true)
     {
-        lock (answers) answers.Enqueue((status, body, delay ?? TimeSpan.Zero));
+        lock (answers) answers.Enqueue((status, body, delay ?? TimeSpan.Zero, null, withLength));
+    }
+
+    public void Redirect(string location, int status = 302)
+    {
+        lock (answers) answers.Enqueue((status, "", TimeSpan.Zero, location, true));
     }
 
     /// <summary>Nothing listens on the port from now on.</summary>
@@ -62,7 +68,7 @@ public sealed class LocalConfigServer : IDisposable
     private async Task Reply(TcpClient client)
     {
         using var _ = client;
-        (int Status, string Body, TimeSpan Delay) answer;
+        (int Status, string Body, TimeSpan Delay, string? Location, bool Length) answer;
         lock (answers)
         {
             Requests++;
@@ -75,8 +81,10 @@ public sealed class LocalConfigServer : IDisposable
             await ReadRequestHead(stream);
             if (answer.Delay > TimeSpan.Zero) await Task.Delay(answer.Delay, stop.Token);
             var body = Encoding.UTF8.GetBytes(answer.Body);
+            var location = answer.Location is null ? "" : $"Location: {answer.Location}\r\n";
+            var length = answer.Length ? $"Content-Length: {body.Length}\r\n" : "";
             var head = Encoding.ASCII.GetBytes(
-                $"HTTP/1.1 {answer.Status} Answer\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
+                $"HTTP/1.1 {answer.Status} Answer\r\nContent-Type: application/json\r\n{location}{length}Connection: close\r\n\r\n");
             await stream.WriteAsync(head, stop.Token);
             await stream.WriteAsync(body, stop.Token);
         }

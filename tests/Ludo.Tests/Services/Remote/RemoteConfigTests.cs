@@ -150,29 +150,49 @@ public sealed class RemoteConfigTests : IDisposable
         Failure.NoAnswerInTime => "no answer within 0.5 s",
         Failure.BodyNotJson => "invalid JSON",
         Failure.BodyNotAnObject => "the body is not a JSON object",
-        _ => "maximum buffer size: 1048576",
+        _ => "the body is larger than 1048576 bytes",
+    };
+
+    /// <summary>A second answer that differs from the first in every kind.</summary>
+    private static readonly Dictionary<string, string> SecondAnswer = new()
+    {
+        ["ads_data"] = """{"remoteAdsData": {"adsEnable": false, "firstGapTime": 1}}""",
+        ["notification_data"] = """{"remoteNotificationData": {"title": "Still here", "minutes": 9}}""",
+        ["ab_test_data"] = """{"remoteAbTestData": {"isSawActive": false}}""",
+        ["ads_interval"] = """{"remoteAdsIntervalData": {"minimumAdsLevel": 4, "interval": 5}}""",
     };
 
     [Theory]
-    [InlineData("""{"ads_data": "{\"remoteAdsData\": {\"adsEnable\": "}""")]
-    [InlineData("""{"ads_data": {"remoteAdsData": {"adsEnable": "no"}}}""")]
-    [InlineData("""{"ads_data": {"remoteAdsData": null}}""")]
-    [InlineData("""{"ads_data": 5}""")]
-    [InlineData("""{"notification_data": {"remoteNotificationData": {"minutes": 2.5}}}""")]
-    [InlineData("""{"ads_interval": {"remoteAdsIntervalData": {"interval": "every"}}}""")]
-    public void A_value_that_is_not_its_records_json_publishes_nothing_and_keeps_the_records(string answer)
+    [InlineData("ads_data", "\"{\\\"remoteAdsData\\\": {\\\"adsEnable\\\": \"")]
+    [InlineData("ads_data", """{"remoteAdsData": {"adsEnable": "no"}}""")]
+    [InlineData("ads_data", """{"remoteAdsData": null}""")]
+    [InlineData("ads_data", "5")]
+    [InlineData("ads_data", """{"remoteAdsData": {"firstGapTime": 1, "firstGapTime": 2}}""")]
+    [InlineData("notification_data", """{"remoteNotificationData": {"minutes": "soon"}}""")]
+    [InlineData("ab_test_data", """{"remoteAbTestData": {"isSawActive": 1}}""")]
+    [InlineData("ads_interval", """{"remoteAdsIntervalData": {"interval": "every"}}""")]
+    [InlineData("ads_interval", """{"remoteAdsIntervalData": {"minimumAdsLevel": [2]}}""")]
+    public void A_value_that_is_not_its_records_json_keeps_that_record_and_the_other_kinds_are_still_used(string badKey, string badValue)
     {
         server.Answer(FirstAnswer);
         using var rig = new RemoteRig(server.Address());
         rig.AnalyticsReady();
-        server.Answer(answer);
+        var values = SecondAnswer.Select(e => $"\"{e.Key}\": {(e.Key == badKey ? badValue : e.Value)}");
+        server.Answer("{" + string.Join(", ", values) + "}");
 
         rig.FetchAgain();
 
-        Assert.Single(rig.Ads);
-        Assert.Single(rig.Notifications);
-        AssertFirstRecords(rig);
-        Assert.Contains(rig.Lines, l => l.IsError && l.Message.Contains("no records are published"));
+        Assert.Equal(2, rig.Ads.Count);
+        Assert.Equal(2, rig.Intervals.Count);
+        var ads = rig.Data.adsData.remoteAdsData;
+        Assert.Equal(badKey == "ads_data" ? (true, 10f) : (false, 1f), (ads.adsEnable, ads.firstGapTime));
+        var notification = rig.Data.notificationData.remoteNotificationData;
+        Assert.Equal(badKey == "notification_data" ? ("Back?", 7) : ("Still here", 9), (notification.title, notification.minutes));
+        Assert.Equal(badKey == "ab_test_data", rig.Data.AbTestData.remoteAbTestData.isSawActive);
+        var interval = rig.Data.AdsInterval.remoteAdsIntervalData;
+        Assert.Equal(badKey == "ads_interval" ? (2, 3) : (4, 5), (interval.minimumAdsLevel, interval.interval));
+        var error = Assert.Single(rig.Lines, l => l.IsError);
+        Assert.Contains("so the last good one is kept", error.Message);
     }
 
     [Fact]
