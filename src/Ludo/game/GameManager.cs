@@ -117,7 +117,7 @@ public sealed class GameManager : Component
     /// <summary>Die turning speed in degrees per second at the current game speed.</summary>
     public float DiceSpeed => diceSpeed = Utility.Map(GameSpeed, GameConstant.MinGameSpeed, GameConstant.MaxGameSpeed, 600f, 1500f);
 
-    private float GameSpeed => Loop.Preferences.GetFloat(GameConstant.gameSpeedKey, 1f);
+    private float GameSpeed => SettingsManager.StoredGameSpeed(Loop.Preferences);
 
     protected override void Awake()
     {

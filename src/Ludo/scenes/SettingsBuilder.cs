@@ -90,6 +90,12 @@ public static class SettingsBuilder
         var rate = ViewKit.PillButton(card, "RateButton", "Rate Us", ButtonColour.Yellow, new Vector2(440f, 120f),
             new Vector2(0f, RowY(card, 5)), art, IconKind.Star);
         settings.rateUs = rate;
+
+        var fit = card.AddComponent<SettingsCardFit>();
+        fit.FullHeight = CardSize.Y;
+        fit.LastRowHeight = RowSpacing;
+        fit.PinContentsToTop();
+        settings.cardFit = fit;
     }
 
     /// <summary>A plain second settings view: the same switches would have two owners, so it carries its heading only.</summary>

@@ -35,6 +35,7 @@ public sealed class SettingsManager : Component
     public Slider? gameSpeedSlider;
     public SceneObject? gameSpeedObject;
     public Button? rateUs;
+    public SettingsCardFit? cardFit;
 
     /// <summary>The store page the rate control opens; a build setting. Without a web address the control does not show.</summary>
     public string storePage = "";
@@ -71,16 +72,23 @@ public sealed class SettingsManager : Component
     /// <summary>The game speed setting, within the game's speed range; 1 when nothing (or not a number) is stored or no settings are loaded.</summary>
     public static float GameSpeed
     {
-        get => BoundedSpeed(SpeedStore?.GetFloat(GameConstant.gameSpeedKey, DefaultGameSpeed) ?? DefaultGameSpeed);
+        get => SpeedStore is { } store ? StoredGameSpeed(store) : DefaultGameSpeed;
         set => SpeedStore?.SetFloat(GameConstant.gameSpeedKey, BoundedSpeed(value));
     }
+
+    /// <summary>The game speed stored in <paramref name="preferences"/>, within the game's speed range; 1 when nothing (or not a number) is stored.</summary>
+    public static float StoredGameSpeed(PreferenceStore preferences) =>
+        BoundedSpeed(preferences.GetFloat(GameConstant.gameSpeedKey, DefaultGameSpeed));
 
     /// <summary>The rate control shows only from the lobby and with a store page, the speed row only during a match.</summary>
     public void ShowSettingsView()
     {
         var state = GameManager.Instance?.GameState;
-        rateUs?.SceneObject.SetActive(state == GameState.MAIN_MENU && HasStorePage);
-        gameSpeedObject?.SetActive(state == GameState.GAMEPLAY);
+        var rates = state == GameState.MAIN_MENU && HasStorePage;
+        var speed = state == GameState.GAMEPLAY;
+        rateUs?.SceneObject.SetActive(rates);
+        gameSpeedObject?.SetActive(speed);
+        cardFit?.Fit(rates || speed);
         mainMenuSettingsView?.Show();
     }
 
@@ -175,7 +183,7 @@ public sealed class SettingsManager : Component
     private static float BoundedSpeed(float speed) =>
         float.IsNaN(speed) ? DefaultGameSpeed : Math.Clamp(speed, GameConstant.MinGameSpeed, GameConstant.MaxGameSpeed);
 
-    /// <summary>A hand-edited preference file can hold any number; the match timing also reads the stored one, so it is put right once, said in one line.</summary>
+    /// <summary>A hand-edited preference file can hold any number: it is put right once, said in one line.</summary>
     private void BoundStoredGameSpeed()
     {
         var stored = Loop.Preferences.GetFloat(GameConstant.gameSpeedKey, DefaultGameSpeed);
