@@ -14,8 +14,8 @@ namespace Ludo.Scenes;
 /// each colour's corner above or below the board (<see cref="MatchLayout"/> moves the corners beside the
 /// board in a wide window): picture and frame in the middle, the name over or under
 /// them, the die slot on the side towards the middle of the screen, the score in the white bar on the
-/// outer side, and the turn indicator, a glowing ring round the frame. The panel is symmetric but for the die and the score, so it
-/// reads right in every corner the board's turning sends it to.
+/// outer side, and the turn indicator, a glowing ring round the frame. The panel is symmetric but for the
+/// die and the score, so it reads right in every corner the board's turning sends it to.
 /// </summary>
 public static class PlayerPanelsBuilder
 {

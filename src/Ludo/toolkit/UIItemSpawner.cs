@@ -9,7 +9,7 @@ namespace Ludo.Toolkit;
 
 /// <summary>
 /// Fly-to effects on the screen overlay: a burst of small pictures pops out at one point, spreads a little,
-/// then flies to another and vanishes. Items come from one pool per kind, made when the scene starts, so
+/// then flies to another and vanishes; and floating texts. Items come from one pool per kind, made when the scene starts, so
 /// repeated effects make no new objects. Items live in screen points (display pixels, y up) under
 /// <see cref="holder"/>, which belongs on a screen canvas. The flights play in real time, so they go on
 /// while the game is paused; only a curved-path effect waits its delay in game time.
