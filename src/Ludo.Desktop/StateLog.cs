@@ -13,7 +13,7 @@ namespace Ludo.Desktop;
 /// <summary>
 /// Writes one "State:" line to the log whenever the game changes: the display's size and the board's height in pixels, the screen (the match controller's
 /// state, the view on top, whether its animations have settled, the control the keyboard focuses),
-/// the colour in turn, what a person may do now (roll, pick, or wait while the game is busy), the last
+/// the colour in turn and the panels that show the turn marker, what a person may do now (roll, pick, or wait while the game is busy), the last
 /// die value, the music (whether its source plays, and its volume), every pawn's step, and where the top view's controls, the live die and the marked pawns
 /// show (display points, y up), the marked ones in key order. Lets a test outside the process drive
 /// the window and check the outcome.
@@ -48,7 +48,9 @@ internal sealed class StateLog : Component
         var board = Loop.Display.MainCamera is { } camera ? BoardLayout.WorldSize * camera.PixelsPerUnit : 0f;
         key.Append("board=").Append((int)MathF.Round(board)).Append(' ');
         AppendScreen();
-        key.Append(" turn=").Append(game.playerTurn).Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);
+        key.Append(" turn=").Append(game.playerTurn);
+        AppendMarkers(game);
+        key.Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);
         AppendMusic();
         key.Append(" steps=");
         foreach (var controller in game.playerControllers)
@@ -139,6 +141,20 @@ internal sealed class StateLog : Component
         stillFrames = now == lastControls ? stillFrames + 1 : 0;
         lastControls = now;
         return stillFrames >= SettleFrames;
+    }
+
+    /// <summary>The colours whose panel shows the turn marker: "-" for none, else comma-separated.</summary>
+    private void AppendMarkers(GameManager game)
+    {
+        key.Append(" marker=");
+        var any = false;
+        foreach (var controller in game.playerControllers)
+        {
+            if (controller.indicatorTransform?.SceneObject.GetComponent<TurnMarker>() is not { IsShown: true }) continue;
+            key.Append(any ? "," : "").Append(controller.playerType);
+            any = true;
+        }
+        if (!any) key.Append('-');
     }
 
     private string Phase(GameManager game, DiceManager dice)

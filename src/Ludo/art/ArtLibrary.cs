@@ -17,6 +17,7 @@ public sealed class ArtLibrary
     private readonly Sprite[] _dieFaces;
     private readonly Sprite[] _dieHolders;
     private readonly Sprite[] _frames;
+    private readonly Sprite[] _turnMarkers;
     private readonly Sprite[] _emoji;
     private readonly Sprite[] _badges;
     private readonly Dictionary<(ButtonColour, bool), Sprite> _buttons;
@@ -59,6 +60,7 @@ public sealed class ArtLibrary
         _icons = kinds.Zip(take(kinds.Length)).ToDictionary(p => p.First, p => p.Second);
         PointingHand = take(1)[0];
         PinchingHand = take(1)[0];
+        _turnMarkers = take(4);
     }
 
     /// <summary>The board, exactly <see cref="Game.BoardLayout.WorldSize"/> wide in world units, centred on its pivot.</summary>
@@ -117,6 +119,9 @@ public sealed class ArtLibrary
     public Sprite DieFace(int value) => _dieFaces[value - 1];
     public Sprite DieHolder(int colour) => _dieHolders[colour];
     public Sprite Frame(int colour) => _frames[colour];
+
+    /// <summary>The ring and halo round the frame of the colour in turn; drawn <see cref="TurnMarkerPainter.SizeOverFrame"/> times the frame's size.</summary>
+    public Sprite TurnMarker(int colour) => _turnMarkers[colour];
 
     /// <summary>An emoji bubble: 0 happy, 1 sad, 2 angry, 3 sarcastic, 4 annoyed.</summary>
     public Sprite Emoji(int id) => _emoji[id];
@@ -181,5 +186,6 @@ public sealed class ArtLibrary
         foreach (var k in Enum.GetValues<IconKind>()) yield return () => IconPainter.PaintIcon(k);
         yield return HandPainter.PaintPointing;
         yield return HandPainter.PaintPinching;
+        for (var c = 0; c < 4; c++) { var s = c; yield return () => TurnMarkerPainter.PaintMarker(s); }
     }
 }

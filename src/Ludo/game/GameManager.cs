@@ -458,7 +458,7 @@ public sealed class GameManager : Component
 
     public void UpdatePlayerActiveSequence(List<PlayerDataType> activePlayerSequences)
     {
-        Loop.Log.Log(activePlayerSequences.Count.ToString());
+        Loop.Log.Log($"Turn order stored: {activePlayerSequences.Count} colours");
         SaveManager.Instance?.UpdatePlayerActiveSequence(activePlayerSequences);
     }
 

@@ -10,7 +10,7 @@ namespace Ludo.Scenes;
 
 /// <summary>
 /// Builds the emoji chat: the chat hub and the game's emotion rules, a speech bubble of each emotion
-/// beside every player panel, and the person's emoji panel. The bubbles belong to their panels, so they
+/// beside every player panel, and the person's emoji panel with a switch for its card. The bubbles belong to their panels, so they
 /// follow them to every corner, above the panel on its side towards the middle. The panel and its open
 /// and close buttons belong to the in-match view, so they show and take the keyboard focus with it;
 /// the open button sits in the top bar between back and settings, and the panel opens over the board
@@ -61,7 +61,12 @@ public static class ChatBuilder
             chat.ChatVisuals.Add(BuildBubbles(controller, context.Art));
         }
         var gameplay = context.Manager.FindView(UIViewType.GameplayMenu);
-        chat.EmotePanel = BuildEmojiPanel(gameplay?.holderRect.SceneObject ?? context.Canvas, context.Art);
+        var emojiPanel = BuildEmojiPanel(gameplay?.holderRect.SceneObject ?? context.Canvas, context.Art);
+        chat.EmotePanel = emojiPanel;
+        // The panel switch works on the emoji card; no control of this layout binds to it.
+        var panelSwitch = emojiPanel.SceneObject.AddComponent<AddRemoveManager>();
+        panelSwitch.panel = emojiPanel.emojiBGPanel!.SceneObject;
+        panelSwitch.playerControllers.AddRange(context.Board.playerControllers);
     }
 
     private static ChatVisual BuildBubbles(PlayerController controller, ArtLibrary? art)

@@ -33,7 +33,7 @@ public static class GallerySceneBuilder
         y = Row(canvas, "Pawns", y, 110f, 120f,
             Enumerable.Range(0, 4).Select(c => art.Pawn(ArtLibrary.MapStyle, c))
                 .Concat(Enumerable.Range(0, 4).Select(c => art.Pawn(ArtLibrary.ChipStyle, c))));
-        y = Framed(canvas, "Players", y, art, art.MaleAvatars);
+        y = Framed(canvas, "Players", y, art, art.MaleAvatars, turnMarkers: true);
         y = Framed(canvas, null, y, art, art.FemaleAvatars);
         y = Row(canvas, "Emoji", y, 180f, 160f, Enumerable.Range(0, 5).Select(art.Emoji));
         y = Row(canvas, "Ranks", y, 150f, 160f, Enumerable.Range(1, 4).Select(art.Badge));
@@ -102,11 +102,18 @@ public static class GallerySceneBuilder
     private static void Patch(SceneObject canvas, Vector2 centre, Vector2 size, Color color) =>
         Placed(canvas, "Patch", centre, size).Color = color;
 
-    private static float Framed(SceneObject canvas, string? title, float top, ArtLibrary art, IReadOnlyList<Sprite> pictures)
+    /// <summary>Framed pictures in a row; with <paramref name="turnMarkers"/> the first four wear their colour's turn marker.</summary>
+    private static float Framed(SceneObject canvas, string? title, float top, ArtLibrary art, IReadOnlyList<Sprite> pictures, bool turnMarkers = false)
     {
         const float size = 112f;
         const float step = 125f;
         var y = Title(canvas, title, top);
+        // All the markers first, so no glow lies over a neighbour's frame.
+        for (var i = 0; turnMarkers && i < 4; i++)
+        {
+            var centre = new Vector2(Margin + step * i + step / 2f, y - size / 2f);
+            Picture(canvas, art.TurnMarker(i), centre, new Vector2(size, size) * TurnMarkerPainter.SizeOverFrame);
+        }
         for (var i = 0; i < pictures.Count; i++)
         {
             var centre = new Vector2(Margin + step * i + step / 2f, y - size / 2f);

@@ -14,8 +14,8 @@ namespace Ludo.Scenes;
 /// each colour's corner above or below the board (<see cref="MatchLayout"/> moves the corners beside the
 /// board in a wide window): picture and frame in the middle, the name over or under
 /// them, the die slot on the side towards the middle of the screen, the score in the white bar on the
-/// outer side, and the turn indicator. The panel is symmetric but for the die and the score, so it
-/// reads right in every corner the board's turning sends it to.
+/// outer side, and the turn indicator, a glowing ring round the frame. The panel is symmetric but for the
+/// die and the score, so it reads right in every corner the board's turning sends it to.
 /// </summary>
 public static class PlayerPanelsBuilder
 {
@@ -27,6 +27,7 @@ public static class PlayerPanelsBuilder
     public static readonly Vector2 PanelSize = new(460f, 190f);
     private static readonly Vector2 FrameSize = new(160f, 160f);
     private static readonly Vector2 PictureSize = new(130f, 130f);
+    private static readonly Vector2 MarkerSize = FrameSize * TurnMarkerPainter.SizeOverFrame;
     private static readonly Vector2 HolderSize = new(140f, 140f);
     private static readonly Vector2 FaceSize = new(104f, 104f);
     private static readonly Vector2 HintSize = new(70f, 80f);
@@ -80,10 +81,15 @@ public static class PlayerPanelsBuilder
         }
         controller.profileHolderRect = panel;
 
-        // Empty for now; it belongs to the panel so that it follows it to every corner.
+        // It belongs to the panel so that it follows it to every corner, and comes before the picture so
+        // the ring's glow lies behind the frame.
         var indicator = profile.CreateChild("TurnIndicator");
         indicator.RectTransform.SizeDelta = PanelSize;
         controller.indicatorTransform = indicator.RectTransform;
+        var marker = indicator.AddComponent<TurnMarker>();
+        marker.playerController = controller;
+        marker.ring = Picture(indicator, "TurnMarker", MarkerSize, art?.TurnMarker(c));
+        marker.ring.SceneObject.SetActive(false);
 
         var avatar = profile.CreateChild("Avatar");
         controller.profileFrame = Picture(avatar, "Frame", FrameSize, art?.Frame(c));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Art;
 using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
 using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Setup;
@@ -23,6 +24,8 @@ public static class SelectionMenuBuilder
     private const float TileWidth = 190f;
     private const float TileHeight = 240f;
     private const float MarkPadding = 30f;
+    private const float TileShadowDrop = 6f;
+    private static readonly Color TileShadow = new(0f, 0f, 0f, 0.16f);
     private static readonly PlayerNumber[] Counts = [PlayerNumber.TWO, PlayerNumber.THREE, PlayerNumber.FOUR];
     private static readonly PlayerDataType[] Colours = [PlayerDataType.RED, PlayerDataType.BLUE, PlayerDataType.GREEN, PlayerDataType.YELLOW];
 
@@ -134,18 +137,28 @@ public static class SelectionMenuBuilder
     }
 
     /// <summary>
-    /// A colour's button: its name on a band of its colour over a seat disc. The local face puts the
-    /// person's picture or the computer's gear on the disc and names who plays; the computer-match face
-    /// marks the person ("You") and the computer opponents.
+    /// A colour's button: its name on a band of its colour over a seat disc, with a soft shadow. The local
+    /// face puts the person's picture or the computer's gear on the disc and names who plays; the
+    /// computer-match face marks the person ("You") and the computer opponents. Its colour-tile component
+    /// holds the same parts plus a second, inner highlight, for bindings of the scene.
     /// </summary>
     private static PlayerTypeSelect ColourTile(SceneObject card, PlayerDataType colour, Vector2 position, ArtLibrary? art)
     {
         var seat = (int)colour;
         var root = ViewKit.Rect(card, $"Colour_{colour}", new Vector2(TileWidth, TileHeight), position);
         var group = root.AddComponent<CanvasGroup>();
+        // Under the highlight, so it shows only under a tile that is not marked.
+        var shadow = ViewKit.Rect(root, "Shadow", new Vector2(TileWidth, TileHeight), new Vector2(0f, -TileShadowDrop)).AddComponent<Image>();
+        shadow.Color = TileShadow;
+        shadow.RaycastTarget = false;
         var mark = ViewKit.Rect(root, "Highlight", new Vector2(TileWidth + MarkPadding, TileHeight + MarkPadding), Vector2.Zero).AddComponent<Image>();
         mark.Color = LobbyBuilder.Mark;
         mark.RaycastTarget = false;
+        var secondMark = ViewKit.Rect(root, "SecondHighlight", new Vector2(TileWidth + MarkPadding / 2f, TileHeight + MarkPadding / 2f), Vector2.Zero)
+            .AddComponent<Image>();
+        secondMark.Color = LudoPalette.Dark(seat);
+        secondMark.RaycastTarget = false;
+        secondMark.SceneObject.SetActive(false);
         var face = ViewKit.Rect(root, "Face", new Vector2(TileWidth, TileHeight), Vector2.Zero).AddComponent<Image>();
         face.Color = LudoPalette.Pale(seat);
         var button = ViewKit.Pressable(root, face);
@@ -180,6 +193,16 @@ public static class SelectionMenuBuilder
         select.computerHuman = you;
         select.computerComputer = opponent;
         select.selectBorder = mark;
+
+        var tile = root.AddComponent<ColorButton>();
+        tile.colorType = colour;
+        tile.colorButton = button;
+        tile.selectBorder = mark;
+        tile.selectSecondBorder = secondMark;
+        tile.human = you;
+        tile.computer = opponent;
+        tile.canvasGroup = group;
+        tile.shadow = shadow.SceneObject;
         return select;
     }
 

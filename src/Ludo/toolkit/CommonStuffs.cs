@@ -25,8 +25,15 @@ public sealed class CommonStuffs : Component
     /// <summary>Raised right after a flash starts (the shader clock restarts on it); heard in the current loop only.</summary>
     public static event Action? OnFlashEvent
     {
-        add => LoopLocal.Of<FlashListenerSlot>().Listeners += value;
-        remove => LoopLocal.Of<FlashListenerSlot>().Listeners -= value;
+        add => LoopLocal.Of<OverlayListenerSlot>().Flash += value;
+        remove => LoopLocal.Of<OverlayListenerSlot>().Flash -= value;
+    }
+
+    /// <summary>A list for screens that want to hear of an overlay reset; the overlay itself never resets, so nothing raises it.</summary>
+    public static event Action? OnResetEvent
+    {
+        add => LoopLocal.Of<OverlayListenerSlot>().Reset += value;
+        remove => LoopLocal.Of<OverlayListenerSlot>().Reset -= value;
     }
 
     /// <summary>The spotlight that darkens the screen round one element.</summary>
@@ -54,13 +61,16 @@ public sealed class CommonStuffs : Component
         if (tween is { IsActive: true }) tween.Kill();
     }
 
-    /// <summary>Fades the overlay in to <paramref name="fadeColor"/> from see-through.</summary>
+    /// <summary>
+    /// Fades the overlay in to <paramref name="fadeColor"/> from see-through, starting at once: the
+    /// <paramref name="delay"/> is taken so that every fade is called alike, and is not waited for.
+    /// </summary>
     public void FadeIn(Color fadeColor, float duration = DefaultFadeSeconds, float delay = 0f, Action? OnComplete = null) =>
-        Fade(fadeColor, 0f, 1f, duration, delay, OnComplete);
+        Fade(fadeColor, 0f, 1f, duration, OnComplete);
 
-    /// <summary>Fades the overlay out from <paramref name="fadeColor"/> to see-through.</summary>
+    /// <summary>Fades the overlay out from <paramref name="fadeColor"/> to see-through, starting at once whatever the <paramref name="delay"/>.</summary>
     public void FadeOut(Color fadeColor, float duration = DefaultFadeSeconds, float delay = 0f, Action? OnComplete = null) =>
-        Fade(fadeColor, 1f, 0f, duration, delay, OnComplete);
+        Fade(fadeColor, 1f, 0f, duration, OnComplete);
 
     /// <summary>Covers the screen with the circular wipe.</summary>
     public void FadeInCircular(float duration = DefaultFadeSeconds, float delay = 0f, Action? OnComplete = null) =>
@@ -80,7 +90,7 @@ public sealed class CommonStuffs : Component
         fadeImg.Color = color;
         KillTween(_fadeTween);
         _fadeTween = fadeImg.FadeTo(0f, duration).SetDelay(delay).SetLoops(repeat).SetUpdate(true).OnComplete(OnComplete);
-        Loop.Locals.Get<FlashListenerSlot>()?.Listeners?.Invoke();
+        Loop.Locals.Get<OverlayListenerSlot>()?.Flash?.Invoke();
     }
 
     /// <summary>Fades the vignette to <paramref name="alpha"/>; at 0 it is switched off at the end.</summary>
@@ -122,6 +132,16 @@ public sealed class CommonStuffs : Component
             .SetTarget(this);
     }
 
+    /// <summary>Marks a template as changed for the editor that saves templates; the running game has none, so nothing happens.</summary>
+    public static void SetDirtyPrefab(SceneObject obj)
+    {
+    }
+
+    /// <summary>Marks the open scene as changed for the editor that saves scenes; the running game has none, so nothing happens.</summary>
+    public static void SetSceneDirty()
+    {
+    }
+
     protected override void Awake()
     {
         if (Instance is not null && Instance != this)
@@ -141,12 +161,12 @@ public sealed class CommonStuffs : Component
         if (Instance == this) Instance = null;
     }
 
-    private void Fade(Color color, float from, float to, float duration, float delay, Action? onComplete)
+    private void Fade(Color color, float from, float to, float duration, Action? onComplete)
     {
         if (fadeImg is null) return;
         fadeImg.Color = color.WithAlpha(from);
         KillTween(_fadeTween);
-        _fadeTween = fadeImg.FadeTo(to, duration).SetDelay(delay).OnComplete(onComplete);
+        _fadeTween = fadeImg.FadeTo(to, duration).OnComplete(onComplete);
     }
 
     private void WriteFps()

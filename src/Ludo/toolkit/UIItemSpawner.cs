@@ -3,12 +3,13 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
+using Ludo.Toolkit.Widgets;
 
 namespace Ludo.Toolkit;
 
 /// <summary>
 /// Fly-to effects on the screen overlay: a burst of small pictures pops out at one point, spreads a little,
-/// then flies to another and vanishes. Items come from one pool per kind, made when the scene starts, so
+/// then flies to another and vanishes; and floating texts. Items come from one pool per kind, made when the scene starts, so
 /// repeated effects make no new objects. Items live in screen points (display pixels, y up) under
 /// <see cref="holder"/>, which belongs on a screen canvas. The flights play in real time, so they go on
 /// while the game is paused; only a curved-path effect waits its delay in game time.
@@ -82,6 +83,28 @@ public sealed class UIItemSpawner : Component
             callback, eachMoveCallback, onEachMoveStart, moveType);
         if (delay > 0f) StartSequence(AfterDelay(flight, delay, realTime: moveType != MoveType.Path));
         else flight.Launch();
+    }
+
+    /// <summary>
+    /// Sends a floating text off from the screen point of <paramref name="pos"/> less the main camera's position,
+    /// growing from nothing, to the left or right and up or down; it goes back into its pool when it has
+    /// shrunk away. Nothing shows without a text pool, or with a text template that has no floating text.
+    /// </summary>
+    public void SpawnText(Vector3 pos, string txt, bool toLeft, bool toUp)
+    {
+        if (FloatyTxtPool is not { } pool) return;
+        var item = pool.Get();
+        Loop.Tweens.KillTweensOf(item.Transform);
+        var camera = Loop.Display.MainCamera;
+        item.Transform.Position = ToScreen(camera is null ? pos : pos - camera.Transform.Position);
+        item.Transform.LocalScale = Vector3.Zero;
+        if (item.GetComponent<FloatingText>() is { } text)
+        {
+            text.SetText(txt, toLeft, toUp, () => pool.Release(item));
+            return;
+        }
+        Loop.Log.Error($"The floating text template {item.Name} has no FloatingText; the text is put back unshown.");
+        pool.Release(item);
     }
 
     /// <summary>The pool of the kind; none for a kind without one.</summary>

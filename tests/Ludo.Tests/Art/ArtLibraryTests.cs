@@ -157,6 +157,27 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
     public void App_icon_shows_each_yard_in_its_corner(int colour, int x, int y) =>
         AssertDominant(ArtLibrary.PaintAppIcon().Image.GetPixel(x, y), colour, $"the icon's yard {colour}");
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_turn_marker_is_a_ring_of_its_colour_that_leaves_the_picture_inside_it_clear(int colour)
+    {
+        var marker = art.TurnMarker(colour).Image;
+        const int size = TurnMarkerPainter.Size;
+        Assert.Equal((size, size), (marker.Width, marker.Height));
+
+        Assert.Equal(0f, marker.GetPixel(size / 2, size / 2).A);
+        // The ring lies just outside the frame it is drawn behind.
+        const int frameEdge = (int)((size - TurnMarkerPainter.FrameSpan) / 2f);
+        var ring = marker.GetPixel(size / 2, size - frameEdge + 14);
+        Assert.Equal(1f, ring.A, 0.01f);
+        AssertDominant(ring, colour, $"the turn marker {colour}");
+        // The halo fades out before the picture's edge.
+        Assert.InRange(marker.GetPixel(size / 2, size - 3).A, 0f, 0.3f);
+    }
+
     private static void AssertAllDiffer(IReadOnlyList<Sprite> sprites, float threshold)
     {
         for (var a = 0; a < sprites.Count; a++)

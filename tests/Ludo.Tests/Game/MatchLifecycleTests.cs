@@ -50,6 +50,21 @@ public sealed class MatchLifecycleTests
         Assert.Equal(1, overlays);
     }
 
+    [Theory]
+    [InlineData(PlayerNumber.TWO, 2)]
+    [InlineData(PlayerNumber.THREE, 3)]
+    public void A_match_start_logs_how_many_colours_its_stored_turn_order_holds(PlayerNumber players, int colours)
+    {
+        using var fx = new GameFixture();
+        fx.ClearLog();
+
+        fx.StartComputerMatch(PlayerDataType.BLUE, players);
+
+        Assert.Single(fx.LogLines, l => l.Message == $"Turn order stored: {colours} colours");
+        Assert.DoesNotContain(fx.LogLines, l => l.Message == colours.ToString());
+        Assert.Equal(colours, fx.StoredMatch()!.activePlayerSequence!.Count);
+    }
+
     [Fact]
     public void Every_pawn_gets_the_stored_style()
     {

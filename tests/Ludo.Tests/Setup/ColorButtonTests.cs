@@ -41,6 +41,37 @@ public sealed class ColorButtonTests
         Assert.False(tile.selectBorder!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Each_colour_button_of_the_setup_menu_is_a_colour_tile_over_its_own_parts_that_raises_its_own_tap()
+    {
+        using var fx = new SetupMenuFixture();
+        fx.ChooseMode(GameMode.COMPUTER);
+        foreach (var colour in Enum.GetValues<PlayerDataType>())
+        {
+            var select = fx.Colour(colour);
+            var tile = select.SceneObject.GetComponent<ColorButton>()!;
+            Assert.Equal(colour, tile.colorType);
+            Assert.Same(select.playerTypeButton, tile.colorButton);
+            Assert.Same(select.canvasGroup, tile.canvasGroup);
+            Assert.Same(select.selectBorder, tile.selectBorder);
+            Assert.Same(select.computerHuman, tile.human);
+            Assert.Same(select.computerComputer, tile.computer);
+            Assert.True(tile.shadow!.ActiveSelf);
+            Assert.False(tile.selectSecondBorder!.SceneObject.ActiveSelf);
+        }
+
+        var blue = fx.Colour(PlayerDataType.BLUE).SceneObject.GetComponent<ColorButton>()!;
+        var heard = new List<ColorButton>();
+        blue.OnButtonClick += heard.Add;
+        fx.TapColour(PlayerDataType.BLUE);
+
+        Assert.Equal([blue], heard);
+        // The colour's own button did what the menu does with it: the person now plays blue.
+        Assert.Equal(PlayerDataType.BLUE, fx.Game.Game.selectPlayer);
+        blue.SecondBorder(true);
+        Assert.True(blue.selectSecondBorder!.SceneObject.ActiveSelf);
+    }
+
     private static ColorButton Tile(GameFixture fx)
     {
         var o = fx.Scene.CreateObject("Tile", isRect: true);

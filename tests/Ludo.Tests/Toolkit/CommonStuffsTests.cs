@@ -95,22 +95,56 @@ public sealed class CommonStuffsTests : IDisposable
         Assert.False(transition.holder.ActiveSelf);
     }
 
-    [Fact]
-    public void A_colour_fade_in_and_out_runs_the_opacity_over_its_duration()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_colour_fade_in_and_out_runs_the_opacity_over_its_duration_from_the_start_whatever_the_delay(float delay)
     {
         var done = 0;
         var night = Color.FromHex("#14213A");
-        overlay.FadeIn(night, 0.3f, 0f, () => done++);
+        overlay.FadeIn(night, 0.3f, delay, () => done++);
         Assert.Equal(night.WithAlpha(0f), overlay.fadeImg!.Color);
-        Run(0.35f);
-        Assert.Equal(night, overlay.fadeImg.Color);
-
-        overlay.FadeOut(night, 0.3f, 0.2f, () => done++);
         Run(0.15f);
-        Assert.Equal(1f, overlay.fadeImg.Color.A);
-        Run(0.4f);
+        Assert.InRange(overlay.fadeImg.Color.A, 0.2f, 0.8f);
+        Run(0.2f);
+        Assert.Equal(night, overlay.fadeImg.Color);
+        Assert.Equal(1, done);
+
+        overlay.FadeOut(night, 0.3f, delay, () => done++);
+        Run(0.15f);
+        Assert.InRange(overlay.fadeImg.Color.A, 0.2f, 0.8f);
+        Run(0.2f);
         Assert.Equal(0f, overlay.fadeImg.Color.A);
         Assert.Equal(2, done);
+    }
+
+    [Fact]
+    public void No_overlay_operation_raises_the_reset_list_and_the_editor_marks_change_nothing()
+    {
+        var resets = 0;
+        void Reset() => resets++;
+        CommonStuffs.OnResetEvent += Reset;
+        try
+        {
+            overlay.FadeIn(Color.Black, 0.1f);
+            overlay.FadeOut(Color.Black, 0.1f);
+            overlay.Flash(Color.White, 0f, 0.1f, 1);
+            overlay.FadeVignette(0.5f, 0.1f);
+            overlay.ToggleFPS(true);
+            overlay.ToggleHandUI(true);
+            overlay.HideUIFocus();
+            CommonStuffs.SetDirtyPrefab(overlay.SceneObject);
+            CommonStuffs.SetSceneDirty();
+            Run(1f);
+        }
+        finally
+        {
+            CommonStuffs.OnResetEvent -= Reset;
+        }
+
+        Assert.Equal(0, resets);
+        Assert.Same(overlay, CommonStuffs.Instance);
+        Assert.False(overlay.SceneObject.IsDestroyed);
     }
 
     [Fact]

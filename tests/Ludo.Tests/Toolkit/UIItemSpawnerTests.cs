@@ -5,6 +5,7 @@ using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.UI;
 using Ludo.Toolkit;
+using Ludo.Toolkit.Widgets;
 
 namespace Ludo.Tests.Toolkit;
 
@@ -31,6 +32,11 @@ public sealed class UIItemSpawnerTests : IDisposable
         spawner.holder = items;
         spawner.currencyPrefab = Picture("Coin");
         spawner.deathPrefab = Picture("Death");
+        spawner.FloatyTxtPrefab = new Template("FloatingText", root =>
+        {
+            var text = root.AddComponent<FloatingText>();
+            text.Text = root.CreateChild("Label", isRect: true).AddComponent<Label>();
+        });
         // The pools are made as the scene starts.
         loop.Step(Frame);
     }
@@ -57,6 +63,55 @@ public sealed class UIItemSpawnerTests : IDisposable
         Assert.Equal(100, spawner.coinPool!.MaxSize);
         Assert.Null(spawner.GetSpawnItemFromPool(SpawnItemType.Heart));
         Assert.Null(spawner.GetSpawnItemFromPool((SpawnItemType)9));
+    }
+
+    [Fact]
+    public void A_floating_text_grows_from_the_camera_relative_point_flies_off_and_goes_back_to_its_pool()
+    {
+        var camera = loop.Scenes.ActiveScene.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(2f, 1f, -10f);
+        var world = new Vector3(3f, 2f, 0f);
+
+        spawner.SpawnText(world, "+10", toLeft: true, toUp: true);
+
+        var item = Assert.Single(LiveItems());
+        var label = item.GetComponentInChildren<Label>()!;
+        Assert.Equal("+10", label.Text);
+        Assert.Equal(camera.WorldToScreenPoint(world - camera.Transform.Position), item.Transform.Position);
+        Assert.Equal(Vector3.Zero, item.Transform.LocalScale);
+        Run(0.3f);
+        Assert.True(item.Transform.LocalScale.X > 1f, "the text pops up");
+        Run(1.2f);
+        Assert.Empty(LiveItems());
+        Assert.Equal(1, spawner.FloatyTxtPool!.CountInactive);
+    }
+
+    [Fact]
+    public void A_floating_text_taken_again_from_its_pool_flies_afresh_from_the_new_point()
+    {
+        spawner.SpawnText(SpawnPoint, "first", toLeft: true, toUp: true);
+        Run(1.5f);
+
+        spawner.SpawnText(TargetPoint, "second", toLeft: false, toUp: true);
+        var item = Assert.Single(LiveItems());
+        var label = item.GetComponentInChildren<Label>()!;
+        Assert.Equal(1, spawner.FloatyTxtPool!.CountAll);
+        Assert.Equal("second", label.Text);
+        Assert.Equal(TargetPoint, label.Transform.Position);
+        Assert.Equal(Vector3.One, label.Transform.LocalScale);
+        Run(1.25f);
+        Assert.InRange(label.Transform.Position.X - TargetPoint.X, 200f, 220f);
+        Assert.Empty(LiveItems());
+    }
+
+    [Fact]
+    public void Without_a_text_pool_no_text_shows()
+    {
+        spawner.FloatyTxtPool = null;
+
+        spawner.SpawnText(SpawnPoint, "+10", toLeft: true, toUp: true);
+
+        Assert.Empty(LiveItems());
     }
 
     [Fact]

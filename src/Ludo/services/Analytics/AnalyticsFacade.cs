@@ -61,6 +61,11 @@ public static class AnalyticsFacade
         LogEvent(gameEvent);
     }
 
+    /// <summary>A hook for handing the player's profile to the analytics services; these sinks keep nothing about the player.</summary>
+    public static void StoreUserData()
+    {
+    }
+
     // The current loop's facade.
     private static AnalyticsFacadeState State => LoopLocal.Of<AnalyticsFacadeState>();
 

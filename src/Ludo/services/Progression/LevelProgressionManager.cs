@@ -101,6 +101,11 @@ public sealed class LevelProgressionManager : Component
 
     public int GetIncreamentalLevelIndex() => IncrementalCurrentLevel;
 
+    /// <summary>A hook for refreshing the level records; they are the scene's fixed list here, so there is nothing to refresh.</summary>
+    public void UpdateLevelData()
+    {
+    }
+
     protected override void Awake()
     {
         Instance = this;

@@ -35,6 +35,9 @@ public sealed class RemoteData : Component
         Publish();
     }
 
+    /// <summary>Reads and publishes the records from the texts stored last, as after a fetch.</summary>
+    public void OnAppAnalyticsReady() => OnRemoteDataLoad();
+
     protected override void Start()
     {
         manager = RemoteManager.Instance;

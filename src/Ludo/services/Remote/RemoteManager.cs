@@ -47,6 +47,12 @@ public sealed class RemoteManager : Component
         service.SetDefaultsAsync(NoDefaults).ContinueWith(_ => dispatcher.Post(OnRemoteConfigReady), TaskScheduler.Default);
     }
 
+    /// <summary>Fetches once more when the service is set up; before that the first fetch is still to come, so nothing happens.</summary>
+    public void FetchRemoteConfig()
+    {
+        if (isRemoteConfigInitialized) FetchDataAsync();
+    }
+
     public Task FetchDataAsync()
     {
         Loop.Log.Log("Fetching data...");

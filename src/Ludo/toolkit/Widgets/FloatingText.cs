@@ -30,6 +30,9 @@ public sealed class FloatingText : Component
 
     public Label? Text;
 
+    /// <summary>Where a label below the text's own object rests before its first flight.</summary>
+    private Vector3? labelRest;
+
     /// <summary>
     /// Shows <paramref name="txt"/> and sends it about 200 units to the left or right, about 130 up or a few down;
     /// <paramref name="_endCallback"/> runs once it has shrunk away, just before the object goes off.
@@ -42,6 +45,16 @@ public sealed class FloatingText : Component
             return;
         }
         label.Text = txt;
+        var labelTransform = label.Transform;
+        if (labelTransform != Transform)
+        {
+            // A pooled text comes back as its last flight left its label: shrunk away, off to one side.
+            labelRest ??= labelTransform.LocalPosition;
+            Loop.Tweens.KillTweensOf(labelTransform);
+            labelTransform.LocalPosition = labelRest.Value;
+            labelTransform.LocalScale = Vector3.One;
+            labelTransform.LocalEulerAngles = Vector3.Zero;
+        }
         var random = Loop.Random;
         var p = label.Transform.Position;
         var r = random.Range(0f, TravelSpread);
@@ -54,7 +67,6 @@ public sealed class FloatingText : Component
             .Append(Transform.ScaleTo(1f, SettleSeconds))
             .SetTarget(Transform);
 
-        var labelTransform = label.Transform;
         labelTransform.MoveTo(new Vector3(x, height, p.Z), FlightSeconds)
             .SetEase(Ease.OutCubic)
             .OnComplete(() => labelTransform.ScaleTo(0f, VanishSeconds).OnComplete(() =>

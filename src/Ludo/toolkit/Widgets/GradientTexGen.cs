@@ -10,7 +10,10 @@ public static class GradientTexGen
     /// colour at x ÷ (width − 1): the first column is the gradient's start, the last its end. The backend filters every
     /// texture trilinearly (bilinear within each mip level), so the picture stays smooth when stretched.
     /// </summary>
-    /// <exception cref="ArgumentOutOfRangeException">The width is below 2 (no start and end column) or the height below 1.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">
+    /// The width is below 2: a lone column's place on the gradient, x ÷ (width − 1), would be 0 ÷ 0, which is no
+    /// place at all, and a picture without columns has nothing to show. Or the height is below 1.
+    /// </exception>
     public static Sprite Create(Gradient grad, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(grad);

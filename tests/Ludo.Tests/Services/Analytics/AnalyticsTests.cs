@@ -247,6 +247,27 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void Storing_user_data_sends_the_sinks_nothing_and_keeps_the_first_open_flag()
+    {
+        var loop = new GameLoop(new EngineOptions { Seed = 1, Log = new DevLog(false) });
+        AnalyticsFacade.Preferences = loop.Preferences;
+        var seen = new List<AnalyticsGameEvent>();
+        void Sink(AnalyticsGameEvent e) => seen.Add(e);
+        AnalyticsFacade.OnLogEvent += Sink;
+        try
+        {
+            AnalyticsFacade.StoreUserData();
+        }
+        finally
+        {
+            AnalyticsFacade.OnLogEvent -= Sink;
+        }
+
+        Assert.Empty(seen);
+        Assert.True(AnalyticsFacade.IsFirstOpen);
+    }
+
+    [Fact]
     public void Sinks_added_and_removed_from_many_threads_at_once_are_all_kept_or_all_gone()
     {
         var loop = new GameLoop(new EngineOptions { Seed = 1, Log = new DevLog(false) });

@@ -34,6 +34,21 @@ public sealed class LevelProgressionManagerTests : IDisposable
     }
 
     [Fact]
+    public void Updating_the_level_data_changes_neither_the_levels_nor_the_progress_and_loads_nothing()
+    {
+        var manager = Manager();
+        manager.SetNextLevelIndex();
+        var loaded = rig.Loaded;
+
+        manager.UpdateLevelData();
+        rig.Run(1f);
+
+        Assert.Equal(3, manager.progressionData.levels.Count);
+        Assert.Equal((1, 1), (manager.GetCurrentLevelIndex(), manager.GetIncreamentalLevelIndex()));
+        Assert.Equal(loaded, rig.Loaded);
+    }
+
+    [Fact]
     public void After_the_last_level_the_current_level_goes_back_to_the_restart_level_while_the_finished_count_goes_on()
     {
         var manager = Manager(restartLevel: 1);
