@@ -4,8 +4,8 @@ namespace Ludo.Game.Computer;
 
 /// <summary>
 /// The Easy computer: a move that wins the match, else one that brings a pawn home, else a capture, else
-/// the pawn furthest behind (a yard pawn leaves on a six), the first in pawn order among equals. It looks
-/// no further than the move itself.
+/// the pawn furthest ahead, the first in pawn order among equals: it races one pawn at a time and leaves
+/// the yard only when nothing else can move. It looks no further than the move itself.
 /// </summary>
 public static class EasyChoice
 {
@@ -23,8 +23,8 @@ public static class EasyChoice
             var after = position;
             var result = MatchRules.Move(ref after, moves[i]);
             var rank = result.Has(MoveOutcome.Won) ? 3 : result.Has(MoveOutcome.ArrivedHome) ? 2 : result.Has(MoveOutcome.Captured) ? 1 : 0;
-            var behind = rank == bestRank && rank == 0 && position.Step(colour, moves[i]) < position.Step(colour, best);
-            if (rank <= bestRank && !behind) continue;
+            var ahead = rank == bestRank && rank == 0 && position.Step(colour, moves[i]) > position.Step(colour, best);
+            if (rank <= bestRank && !ahead) continue;
             bestRank = rank;
             best = moves[i];
         }

@@ -17,7 +17,7 @@ public sealed class HardSearch
     public const int DefaultNodeBudget = 8_000;
 
     /// <summary>The wall-clock time after which a search stops whatever its node count: the thinking time budget.</summary>
-    public const double DefaultCutOffMilliseconds = 10;
+    public const double DefaultCutOffMilliseconds = 20;
 
     // Deeper passes than this add little that the value does not already see.
     private const int DeepestRolls = 8;
@@ -68,6 +68,11 @@ public sealed class HardSearch
             {
                 // A pass that would outgrow the budget is not begun: it would be cut off and its answer dropped.
                 if (rolls > 1 && nodes + lastPass * growth > nodeBudget) break;
+                if (Stopwatch.GetTimestamp() - started > cutOffTicks)
+                {
+                    cutOff = true;
+                    break;
+                }
                 var before = nodes;
                 horizonReached = false;
                 var pawn = BestMove(position, moves[..count], rolls);

@@ -13,11 +13,12 @@ public static class PositionValue
 {
     public const double WinValue = 10_000;
 
-    // Weights tuned by self-play against the Normal computer in the simulator.
+    // Weights tuned in the simulator, one Hard against three Normal computers: a bonus for being out of 6, 12, 16 and 20
+    // steps and a danger weight of 0.6 to 2.4 were tried; these won most, though within each other's intervals.
     private const double OutOfYard = 12;
     private const double InHomeColumn = 4;
     private const double Home = 6;
-    private const double Danger = 1.0;
+    private const double Danger = 1.6;
     private const double HitPerThreat = 1.0 / MatchRules.SixFace;
 
     // PERF: the search values every position it reaches; tables of the board spare the ring arithmetic.
