@@ -34,15 +34,15 @@ public sealed class EasyChoiceTests
     [Fact]
     public void Easy_never_passes_over_a_capture_on_the_board()
     {
-        // Red's pawn 0 stays furthest ahead; pawn 1 can land on a lone blue pawn, on every open point and with every value.
+        // Red's pawn 0 stays furthest ahead in its home column; pawn 1 can land on a lone blue pawn, on every open point and with every value that leaves pawn 0 short of home.
         var checkedBoards = 0;
         for (var victim = 0; victim < BoardLayout.RingCount; victim++)
         {
-            for (var die = 1; die <= 5; die++)
+            for (var die = 1; die <= 4; die++)
             {
                 var hunter = StepAt(Red, victim) - die;
-                if (!MatchRules.IsOpenPoint(Red, StepAt(Red, victim)) || hunter < 1 || hunter >= 50 || StepAt(Blue, victim) > MatchRules.LastRingStep) continue;
-                var position = Rolled(die, [[50, hunter, 0, 0], [StepAt(Blue, victim), 0, 0, 0]]);
+                if (!MatchRules.IsOpenPoint(Red, StepAt(Red, victim)) || hunter < 1 || StepAt(Blue, victim) > MatchRules.LastRingStep) continue;
+                var position = Rolled(die, [[MatchRules.LastRingStep + 1, hunter, 0, 0], [StepAt(Blue, victim), 0, 0, 0]]);
 
                 Assert.True(EasyChoice.Choose(position.Match) == 1, $"blue on ring point {victim}, die {die}");
                 checkedBoards++;
