@@ -28,6 +28,7 @@ public sealed class AIManager : Component
     // By colour; a new manager plays every colour at Normal.
     private readonly ComputerLevel[] levels = [ComputerLevel.Normal, ComputerLevel.Normal, ComputerLevel.Normal, ComputerLevel.Normal];
     private readonly HardThinking hard = new();
+    private ComputerLevel decisionLevel = ComputerLevel.Normal;
 
     // Shared by the three ranking stages; created fresh for each decision by clearing it.
     private readonly Dictionary<int, Pawn> candidates = new();
@@ -44,7 +45,7 @@ public sealed class AIManager : Component
     /// <summary>The level <paramref name="colour"/> plays at when the computer chooses for it.</summary>
     public ComputerLevel GetLevel(PlayerDataType colour) => levels[(int)colour];
 
-    /// <summary>Sets the level of one colour; it holds from that colour's next choice on.</summary>
+    /// <summary>Sets the level of one colour; it holds from that colour's next decision on, not for one already under way.</summary>
     public void SetLevel(PlayerDataType colour, ComputerLevel level) => levels[(int)colour] = level;
 
     /// <summary>Sets the level of every colour.</summary>
@@ -74,8 +75,9 @@ public sealed class AIManager : Component
     public void MakeMoveDecision(PlayerController playerController, List<Pawn> moveAblePawn, int diceNumber)
     {
         localDiceNumber = diceNumber;
+        decisionLevel = GetLevel(playerController.playerType);
         // Hard thinks during the pause, on a copy of the match as it stands now.
-        if (GetLevel(playerController.playerType) == ComputerLevel.Hard) hard.Begin(Seen(diceNumber));
+        if (decisionLevel == ComputerLevel.Hard) hard.Begin(Seen(diceNumber));
         decisionHandle = StartSequence(PawnMove(playerController, moveAblePawn));
     }
 
@@ -87,11 +89,11 @@ public sealed class AIManager : Component
         playerController.MovePawn(pawn);
     }
 
-    /// <summary>The pawn the colour's level picks of <paramref name="moveAblePawn"/> for the die value of the decision.</summary>
+    /// <summary>The pawn the decision's level picks of <paramref name="moveAblePawn"/> for the die value of the decision.</summary>
     private Pawn Choose(PlayerController playerController, List<Pawn> moveAblePawn)
     {
         var colour = playerController.playerType;
-        var level = GetLevel(colour);
+        var level = decisionLevel;
         var started = Stopwatch.GetTimestamp();
         ComputerChoice choice;
         if (level == ComputerLevel.Hard)

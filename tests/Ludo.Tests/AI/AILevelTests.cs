@@ -55,4 +55,24 @@ public sealed class AILevelTests
         expected.Range(0.5f, 1.0f);
         Assert.Equal(expected.Value, fx.Loop.Random.Value);
     }
+
+    [Fact]
+    public void A_level_set_during_the_pause_holds_from_the_next_decision()
+    {
+        using var board = new AIBoard();
+        var fx = board.Fixture;
+        board.PlaceRed(9, 30);
+        board.PlaceOnRing(Blue, 0, 11);
+        var choices = new List<ComputerChoice>();
+        board.AI.OnChoice += choices.Add;
+        board.AI.SetLevel(AIBoard.Red, ComputerLevel.Hard);
+
+        board.AI.MakeMoveDecision(fx.Controller(AIBoard.Red), board.Movable(3), 3);
+        fx.Run(0.2f);
+        board.AI.SetLevel(AIBoard.Red, ComputerLevel.Normal);
+        Assert.True(fx.RunUntil(() => choices.Count > 0, 1f));
+
+        Assert.Equal(ComputerLevel.Hard, choices[0].Level);
+        Assert.Equal(ComputerLevel.Normal, board.AI.GetLevel(AIBoard.Red));
+    }
 }
