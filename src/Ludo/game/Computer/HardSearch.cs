@@ -13,7 +13,7 @@ namespace Ludo.Game.Computer;
 /// </summary>
 public sealed class HardSearch
 {
-    /// <summary>Positions one choice may visit: about 3 ms on a current desktop core.</summary>
+    /// <summary>Positions one choice may visit: the searches that fill it take up to about 4 ms on one desktop core.</summary>
     public const int DefaultNodeBudget = 8_000;
 
     /// <summary>The wall-clock time after which a search stops whatever its node count: the thinking time budget.</summary>
