@@ -14,7 +14,7 @@ internal static class MatchPlan
         var setups = new List<MatchSetup>(options.Matches);
         if (!options.Check)
         {
-            for (var i = 0; i < options.Matches; i++) setups.Add(new MatchSetup(options.Mode, options.Players, options.Type, options.MatchSeed(i)));
+            for (var i = 0; i < options.Matches; i++) setups.Add(new MatchSetup(options.Mode, options.Players, options.Type, options.MatchSeed(i), options.SeatLevels(i)));
             return setups;
         }
         var combinations = new List<(GameMode, PlayerNumber, MatchType)>();

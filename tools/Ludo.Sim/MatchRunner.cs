@@ -72,6 +72,8 @@ internal sealed class MatchRunner
             SaveManager.Instance!.WritesToStore = false;
             Configure(loop, game, setup);
             game.GameStart();
+            var choices = new List<ChoiceTime>();
+            if (setup.SeatLevels is { } levels) SetLevels(game, levels, choices);
             observer = new MatchObserver(game);
             var where = SimReport.Describe(setup);
             while (game.isGameStart && error is null)
@@ -84,7 +86,11 @@ internal sealed class MatchRunner
             if (error is not null) return Result(setup, observer, null, "error in the log: " + error);
             CheckInvariants(game, $"{where} at the end");
             var winner = game.activePlayerController.Find(c => c.totalPawnInHouse >= game.totalWinNeedPawn);
-            return Result(setup, observer, winner?.playerType, winner is null ? "the match stopped without a winner" : null);
+            return Result(setup, observer, winner?.playerType, winner is null ? "the match stopped without a winner" : null) with
+            {
+                WinnerLevel = winner is null || setup.SeatLevels is null ? null : AIManager.Instance.GetLevel(winner.playerType),
+                Choices = choices,
+            };
         }
         catch (Exception e)
         {
@@ -120,6 +126,20 @@ internal sealed class MatchRunner
         var selection = SelectionManager.Instance ?? scene.CreateObject("Selection").AddComponent<SelectionManager>();
         var colours = game.sortSequence.Take(setup.PlayerCount).Select(c => (c, PlayerSelectType.COMPUTER)).ToList();
         selection.SetLocalMatch(game, setup.Type, colours);
+    }
+
+    /// <summary>Gives each seat its level, the first to roll first, and notes every choice the computer makes.</summary>
+    private static void SetLevels(GameManager game, IReadOnlyList<ComputerLevel> levels, List<ChoiceTime> choices)
+    {
+        var position = game.Position;
+        var first = 0;
+        while (first < position.TurnOrderCount - 1 && position.TurnColour(first) != position.ColourInTurn) first++;
+        var ai = AIManager.Instance;
+        for (var seat = 0; seat < levels.Count; seat++)
+        {
+            ai.SetLevel((PlayerDataType)position.TurnColour((first + seat) % position.TurnOrderCount), levels[seat]);
+        }
+        ai.OnChoice += choice => choices.Add(new ChoiceTime(choice.Level, choice.Milliseconds, choice.CutOff));
     }
 
     private static MatchResult Result(MatchSetup setup, MatchObserver? observer, PlayerDataType? winner, string? failure) =>

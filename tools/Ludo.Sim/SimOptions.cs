@@ -7,8 +7,9 @@ namespace Ludo.Sim;
 internal sealed class SimOptions
 {
     public const string Usage =
-        "usage: Ludo.Sim [--matches N] [--mode local|computer] [--players 2|3|4] [--type classic|quick] [--seed S] [--step SECONDS (0.001 to 1)] [--workers N] [--json]\n" +
+        "usage: Ludo.Sim [--matches N] [--mode local|computer] [--players 2|3|4] [--type classic|quick] [--levels L,L,...] [--seed S] [--step SECONDS (0.001 to 1)] [--workers N] [--json]\n" +
         "       Ludo.Sim --check [--matches N] [--seed S] [--step SECONDS] [--workers N]\n" +
+        "       --levels easy|normal|hard,... gives the computer's level of each seat (one per colour, the first to roll first), turned one seat on per match\n" +
         "       --workers N plays the matches in N threads at once (the check: one per core unless given; otherwise 1)";
 
     /// <summary>The most worker threads a run starts.</summary>
@@ -23,6 +24,9 @@ internal sealed class SimOptions
     public bool Json { get; private set; }
     public bool Check { get; private set; }
 
+    /// <summary>The computer's level of each seat of the first match, in turn order from the first to roll; null when not given.</summary>
+    public IReadOnlyList<ComputerLevel>? Levels { get; private set; }
+
     /// <summary>Worker threads asked for with --workers; null when not given.</summary>
     public int? Workers { get; private set; }
 
@@ -34,6 +38,18 @@ internal sealed class SimOptions
     /// alone with its own seed. <see cref="Parse"/> refuses a run whose seeds would pass int.MaxValue.
     /// </summary>
     public int MatchSeed(int index) => Seed + index;
+
+    /// <summary>
+    /// The seats' levels in match <paramref name="index"/>: those of --levels turned on by one seat per match,
+    /// so over any run of as many matches as seats each level plays each seat once; null without --levels.
+    /// </summary>
+    public IReadOnlyList<ComputerLevel>? SeatLevels(int index)
+    {
+        if (Levels is null) return null;
+        var seats = new ComputerLevel[Levels.Count];
+        for (var seat = 0; seat < seats.Length; seat++) seats[seat] = Levels[(seat + index) % seats.Length];
+        return seats;
+    }
 
     /// <summary>Reads the arguments; null and a one-line reason for anything it does not understand or would not honour.</summary>
     public static SimOptions? Parse(string[] args, out string? error)
@@ -56,6 +72,16 @@ internal sealed class SimOptions
             error = RefusalForCheck(given);
             if (error is not null) return null;
             if (!given.Contains("--matches")) options.Matches = CheckRun.DefaultMatches;
+        }
+        if (options.Levels is not null)
+        {
+            var colours = options.Levels.Count;
+            if (!given.Contains("--players")) options.Players = (PlayerNumber)(colours - 2);
+            if ((int)options.Players + 2 != colours)
+            {
+                error = $"--levels names {colours} levels, one per colour, but --players is {(int)options.Players + 2}";
+                return null;
+            }
         }
         var highestSeed = int.MaxValue - (options.Matches - 1);
         if (options.Seed > highestSeed)
@@ -92,6 +118,11 @@ internal sealed class SimOptions
                 return null;
             case "--type":
                 return Refusal(name, "classic or quick", value);
+            case "--levels" when ParseLevels(value) is { } levels:
+                Levels = levels;
+                return null;
+            case "--levels":
+                return Refusal(name, "two to four of easy, normal and hard, split by commas", value);
             case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, c, out var s):
                 Seed = s;
                 return null;
@@ -113,6 +144,26 @@ internal sealed class SimOptions
         }
     }
 
+    private static ComputerLevel[]? ParseLevels(string? value)
+    {
+        var names = value?.Split(',') ?? [];
+        if (names.Length is < 2 or > 4) return null;
+        var levels = new ComputerLevel[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            ComputerLevel? level = names[i] switch
+            {
+                "easy" => ComputerLevel.Easy,
+                "normal" => ComputerLevel.Normal,
+                "hard" => ComputerLevel.Hard,
+                _ => null,
+            };
+            if (level is null) return null;
+            levels[i] = level.Value;
+        }
+        return levels;
+    }
+
     private static string Refusal(string name, string expected, string? value) =>
         value is null ? $"{name} needs {expected}" : $"{name} needs {expected}, not '{value}'";
 
@@ -125,6 +176,7 @@ internal sealed class SimOptions
         foreach (var name in given)
         {
             if (name is "--mode" or "--players" or "--type") return $"--check plays every mode, player count and match type, so it takes no {name}";
+            if (name == "--levels") return "--check plays every colour at the Normal level, so it takes no --levels";
             if (name == "--json") return "--check prints its report as text only, so it takes no --json";
         }
         return null;

@@ -5,11 +5,12 @@ using Ludo.Game;
 
 namespace Ludo.Sim;
 
-/// <summary>Totals over many matches, printed as one JSON object or as a few lines of text.</summary>
+/// <summary>Totals over many matches, printed as one JSON object or as a few lines of text; with the levels compared when a run gives them.</summary>
 internal sealed class SimReport
 {
     private readonly SortedDictionary<PlayerDataType, int> wins = new();
     private readonly List<string> failures = new();
+    private readonly LevelTally levels = new();
 
     public int Matches { get; private set; }
     public long Rolls { get; private set; }
@@ -23,6 +24,7 @@ internal sealed class SimReport
         Rolls += result.Rolls;
         Sixes += result.Sixes;
         Captures += result.Captures;
+        levels.Add(result);
         if (result.Won) wins[result.Winner!.Value] = wins.GetValueOrDefault(result.Winner.Value) + 1;
         else failures.Add($"{Describe(result.Setup)}: {result.Failure ?? "no winner"}");
     }
@@ -47,6 +49,7 @@ internal sealed class SimReport
             json.WriteNumber("failures", failures.Count);
             json.WriteNumber("elapsedSeconds", Math.Round(elapsedSeconds, 3));
             json.WriteNumber("matchesPerSecond", elapsedSeconds > 0 ? Math.Round(Matches / elapsedSeconds, 1) : 0);
+            if (!levels.IsEmpty) levels.WriteJson(json);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
@@ -59,6 +62,7 @@ internal sealed class SimReport
         text.AppendLine(c, $"matches {Matches}, failures {failures.Count}");
         text.AppendLine(c, $"wins {string.Join(", ", wins.Select(w => $"{w.Key} {w.Value}"))}");
         text.AppendLine(c, $"mean rolls {MeanRolls:F1}, six share {SixShare:P1}, captures per match {CapturesPerMatch:F2}");
+        levels.WriteText(text);
         text.Append(c, $"{elapsedSeconds:F2} s, {(elapsedSeconds > 0 ? Matches / elapsedSeconds : 0):F1} matches/s");
         return text.ToString();
     }

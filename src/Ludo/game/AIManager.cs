@@ -1,14 +1,18 @@
+using System.Diagnostics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
+using Ludo.Game.Computer;
 using Ludo.Game.Rules;
 
 namespace Ludo.Game;
 
 /// <summary>
-/// Rolls the die and chooses the pawn for every computer colour. The choice is a fixed cascade:
-/// capture, leave the yard, reach home, flee, get safe, chase, stay safe, then a fallback; the
-/// first stage that picks a pawn wins. It reads only the die value, the match type and the board.
+/// Rolls the die and chooses the pawn for every computer colour, at the colour's level (Normal unless
+/// set). The Normal choice is a fixed cascade: capture, leave the yard, reach home, flee, get safe,
+/// chase, stay safe, then a fallback; the first stage that picks a pawn wins. It reads only the die
+/// value, the match type and the board. Easy (<see cref="EasyChoice"/>) and Hard (<see cref="HardSearch"/>)
+/// choose on the rules' position and never draw from the game's random source.
 /// </summary>
 public sealed class AIManager : Component
 {
@@ -21,6 +25,11 @@ public sealed class AIManager : Component
     private TimedSequence? decisionHandle;
     private GameManager? subscribed;
 
+    // By colour; a new manager plays every colour at Normal.
+    private readonly ComputerLevel[] levels = [ComputerLevel.Normal, ComputerLevel.Normal, ComputerLevel.Normal, ComputerLevel.Normal];
+    private readonly HardThinking hard = new();
+    private ComputerLevel decisionLevel = ComputerLevel.Normal;
+
     // Shared by the three ranking stages; created fresh for each decision by clearing it.
     private readonly Dictionary<int, Pawn> candidates = new();
 
@@ -29,6 +38,18 @@ public sealed class AIManager : Component
     private readonly List<Pawn> outside = new();
 
     public static AIManager Instance { get => LoopLocal.Get<AIManager>()!; private set => LoopLocal.Set(value); }
+
+    /// <summary>Raised on the main thread as each computer choice is made, before the pawn moves.</summary>
+    public event Action<ComputerChoice>? OnChoice;
+
+    /// <summary>The level <paramref name="colour"/> plays at when the computer chooses for it.</summary>
+    public ComputerLevel GetLevel(PlayerDataType colour) => levels[(int)colour];
+
+    /// <summary>Sets the level of one colour; it holds from that colour's next decision on, not for one already under way.</summary>
+    public void SetLevel(PlayerDataType colour, ComputerLevel level) => levels[(int)colour] = level;
+
+    /// <summary>Sets the level of every colour.</summary>
+    public void SetAllLevels(ComputerLevel level) => Array.Fill(levels, level);
 
     protected override void Awake()
     {
@@ -54,15 +75,49 @@ public sealed class AIManager : Component
     public void MakeMoveDecision(PlayerController playerController, List<Pawn> moveAblePawn, int diceNumber)
     {
         localDiceNumber = diceNumber;
+        decisionLevel = GetLevel(playerController.playerType);
+        // Hard thinks during the pause, on a copy of the match as it stands now.
+        if (decisionLevel == ComputerLevel.Hard) hard.Begin(Seen(diceNumber));
         decisionHandle = StartSequence(PawnMove(playerController, moveAblePawn));
     }
 
     public IEnumerator<Wait?> PawnMove(PlayerController playerController, List<Pawn> moveAblePawn)
     {
         yield return Wait.Seconds(Loop.Random.Range(0.5f, 1.0f));
-        var decision = Decide(moveAblePawn, localDiceNumber);
+        var pawn = Choose(playerController, moveAblePawn);
         decisionHandle = null;
-        playerController.MovePawn(decision.Pawn);
+        playerController.MovePawn(pawn);
+    }
+
+    /// <summary>The pawn the decision's level picks of <paramref name="moveAblePawn"/> for the die value of the decision.</summary>
+    private Pawn Choose(PlayerController playerController, List<Pawn> moveAblePawn)
+    {
+        var colour = playerController.playerType;
+        var level = decisionLevel;
+        var started = Stopwatch.GetTimestamp();
+        ComputerChoice choice;
+        if (level == ComputerLevel.Hard)
+        {
+            var result = hard.Take();
+            choice = new ComputerChoice(colour, level, playerController.pawns[result.Pawn], result.Milliseconds, result.CutOff);
+        }
+        else
+        {
+            var pawn = level == ComputerLevel.Easy
+                ? playerController.pawns[EasyChoice.Choose(Seen(localDiceNumber).Match)]
+                : Decide(moveAblePawn, localDiceNumber).Pawn;
+            choice = new ComputerChoice(colour, level, pawn, Stopwatch.GetElapsedTime(started).TotalMilliseconds, CutOff: false);
+        }
+        OnChoice?.Invoke(choice);
+        return choice.Pawn;
+    }
+
+    /// <summary>The match as a level sees it, with the colour in turn having rolled <paramref name="diceNumber"/>.</summary>
+    private static SearchPosition Seen(int diceNumber)
+    {
+        var position = SearchPosition.Of(GameManager.Instance);
+        position.Match.Die = diceNumber;
+        return position;
     }
 
     public void CancelRoutine()

@@ -16,9 +16,13 @@ public sealed class DiceManager : Component
 {
     private const float ChatEmojiDelay = 5f;
 
-    // Near-home rule: the exact finishing value comes up 21 times in 101.
-    private const int NearHomeChances = 21;
-    private const int NearHomeDraws = 100;
+    // Near-home rule: the exact finishing value comes up 21 times in 101. The computer's search reads these odds too.
+    internal const int NearHomeChances = 21;
+    internal const int NearHomeDraws = 100;
+
+    // A colour that has gone this many rolls without a six gets one: after three half the time, after four always.
+    internal const int LikelySixAfter = 3;
+    internal const int SureSixAfter = 4;
 
     public static DiceManager Instance { get => LoopLocal.Get<DiceManager>()!; private set => LoopLocal.Set(value); }
 
@@ -247,7 +251,7 @@ public sealed class DiceManager : Component
             if (random.Range(0, NearHomeDraws) < NearHomeChances) return candidate.distance;
         }
         var withoutSix = game.GetPlayerSixCount();
-        var threshold = random.Range(3, 4);
+        var threshold = random.Range(LikelySixAfter, SureSixAfter);
         return withoutSix >= threshold ? MatchRules.SixFace : random.Range(1, MatchRules.SixFace);
     }
 
