@@ -1,0 +1,4 @@
+namespace Ludo.Game;
+
+/// <summary>How strongly the computer plays its colours.</summary>
+public enum ComputerLevel { Easy, Normal, Hard }
