@@ -21,4 +21,6 @@ public enum IconKind
     Record,
     Stop,
     Fullscreen,
+    Stats,
+    Reset,
 }
