@@ -4,8 +4,8 @@ using System.Numerics;
 namespace Ludo.Desktop.Tests;
 
 /// <summary>
-/// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, who is in turn,
-/// what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns and where things show.
+/// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, the
+/// statistics screen's figures while it is on top, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns and where things show.
 /// </summary>
 public sealed record MatchState(
     Vector2 Display,
@@ -25,6 +25,7 @@ public sealed record MatchState(
     IReadOnlyList<string> Marked,
     Vector2 DieAt,
     IReadOnlyDictionary<string, Vector2> MarkedAt,
+    string? Stats,
     string Line)
 {
     public const string Prefix = "State: ";
@@ -65,6 +66,7 @@ public sealed record MatchState(
             fields["marked"].Split(',', StringSplitOptions.RemoveEmptyEntries),
             fields.TryGetValue("die_at", out var die) ? Point(die) : new Vector2(float.NaN),
             Places(fields["marked_at"]),
+            fields.GetValueOrDefault("stats"),
             line);
     }
 

@@ -3,6 +3,7 @@ using Ludo.Engine.Hosting;
 using Ludo.Game;
 using Ludo.Scenes;
 using Ludo.Setup;
+using Ludo.Stats;
 
 namespace Ludo.Sim;
 
@@ -68,8 +69,9 @@ internal sealed class MatchRunner
             loop.Scenes.LoadScene(GameScenes.Game);
             loop.Step(step);
             var game = GameManager.Instance;
-            // No simulated match is ever continued, so its record stays in memory.
+            // No simulated match is ever continued or looked back on, so its record and statistics stay in memory.
             SaveManager.Instance!.WritesToStore = false;
+            MatchStatistics.Instance!.WritesToStore = false;
             Configure(loop, game, setup);
             game.GameStart();
             var choices = new List<ChoiceTime>();

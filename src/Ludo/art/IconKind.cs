@@ -22,4 +22,6 @@ public enum IconKind
     Stop,
     Fullscreen,
     Notification,
+    Stats,
+    Reset,
 }

@@ -69,6 +69,12 @@ public static class IconPainter
             Shapes.Path(12, V(28, 50), V(28, 28), V(50, 28)), Shapes.Path(12, V(62, 28), V(84, 28), V(84, 50)),
             Shapes.Path(12, V(84, 62), V(84, 84), V(62, 84)), Shapes.Path(12, V(50, 84), V(28, 84), V(28, 62))),
         IconKind.Notification => Bell(),
+        // Three bars rising from a base line.
+        IconKind.Stats => Shapes.Group(
+            Shapes.Rect(20, 56, 20, 34, 5), Shapes.Rect(46, 36, 20, 54, 5), Shapes.Rect(72, 18, 20, 72, 5), Shapes.Line(14, 96, 98, 96, 8)),
+        // An arrow running clockwise round from the right to the top.
+        IconKind.Reset => Shapes.Arc(C, 62, 30, -MathF.PI / 6f, MathF.PI * 5f / 3f, 13)
+            .Union(Shapes.Triangle(V(50, 14), V(50, 50), V(76, 32)).Grow(2)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

@@ -95,6 +95,15 @@ public sealed class GameManager : Component
     public event Action? OnGameComplete;
     public event Action? OnGameOverlay;
 
+    /// <summary>Raised after the rules took a roll: the colour that rolled and the value; for watchers only.</summary>
+    public event Action<PlayerDataType, int>? OnRolled;
+
+    /// <summary>Raised after the rules decided a move, with what they decided; for watchers only.</summary>
+    public event Action<MoveResult>? OnMoveDecided;
+
+    /// <summary>Whether the match in play was continued from the saved match rather than started anew.</summary>
+    public bool IsContinued { get; private set; }
+
     public int TotalMatchPlayed
     {
         get => Loop.Preferences.GetInt(TotalPlayedMatchKey, 0);
@@ -157,6 +166,7 @@ public sealed class GameManager : Component
         totalWinNeedPawn = MatchRules.PawnsToWin(matchType);
         position.Phase = MatchPhase.Roll;
         isGameStart = true;
+        IsContinued = false;
         startHandlers.Raise();
         OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
         if (matchType == MatchType.Quick) OnGameOverlay?.Invoke();
@@ -204,6 +214,7 @@ public sealed class GameManager : Component
         SetPlayer();
         position.Phase = MatchPhase.Roll;
         isGameStart = true;
+        IsContinued = true;
         startHandlers.Raise();
         OnSwitchTurn?.Invoke(playerTurn, gameMode, selectPlayer);
         totalWinNeedPawn = MatchRules.PawnsToWin(matchType);
@@ -337,8 +348,10 @@ public sealed class GameManager : Component
     /// <summary>The colour in turn rolled <paramref name="value"/>: the rules decide what follows, and a turn that passes is saved at once.</summary>
     public RollOutcome Roll(int value)
     {
+        var colour = playerTurn;
         var outcome = MatchRules.Roll(ref position, value);
         if (outcome is RollOutcome.ThirdSix or RollOutcome.NoMove) UpdatePlayerTurn((PlayerDataType)position.NextColour(position.ColourInTurn));
+        OnRolled?.Invoke(colour, value);
         return outcome;
     }
 
@@ -367,6 +380,7 @@ public sealed class GameManager : Component
         }
         if (result.Has(MoveOutcome.ArrivedHome)) UpdatePlayerHouseInfo(colour, position.Finished(result.Colour));
         if (result.Has(MoveOutcome.TurnPassed)) UpdatePlayerTurn((PlayerDataType)position.NextColour(result.Colour));
+        OnMoveDecided?.Invoke(result);
         return result;
     }
 

@@ -6,6 +6,7 @@ using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Setup;
+using Ludo.Stats;
 using Ludo.Toolkit;
 using Ludo.UI;
 
@@ -33,6 +34,7 @@ public static class GameSceneBuilder
         managers.AddComponent<PawnSelectManager>();
         managers.AddComponent<CheatCode>();
         managers.AddComponent<SaveManager>();
+        managers.AddComponent<MatchStatistics>();
         managers.AddComponent<VibrationManager>();
         var profiles = managers.AddComponent<ProfileNameGenerator>();
         if (art is not null)

@@ -22,6 +22,12 @@ public static class LobbyBuilder
 
     private const int NightBands = 24;
 
+    /// <summary>The row of round buttons under the mode buttons: four across the portrait width.</summary>
+    private const float RoundSize = 180f;
+    private const float RoundSpacing = 260f;
+    private const float RoundY = -680f;
+    private const int RoundCount = 4;
+
     /// <summary>More than any view's slide.</summary>
     private const float SkyOverhang = 400f;
 
@@ -90,17 +96,20 @@ public static class LobbyBuilder
             new Vector2(0f, -380f), art, fontSize: 58f);
         view.continueButton = resume.SceneObject;
 
-        var pawnStyle = RoundPictureButton(holder, "PawnStyle", art?.Pawn(ArtLibrary.MapStyle, 0), ButtonColour.Yellow, 180f,
-            new Vector2(-280f, -680f), art);
-        var settings = ViewKit.RoundButton(holder, "Settings", IconKind.Settings, ButtonColour.Blue, 180f, new Vector2(0f, -680f), art);
-        var exit = ViewKit.RoundButton(holder, "Exit", IconKind.Close, ButtonColour.Red, 180f, new Vector2(280f, -680f), art);
-        RoundCaption(holder, "Pawns", -280f);
-        RoundCaption(holder, "Settings", 0f);
-        RoundCaption(holder, "Exit", 280f);
+        var pawnStyle = RoundPictureButton(holder, "PawnStyle", art?.Pawn(ArtLibrary.MapStyle, 0), ButtonColour.Yellow, RoundSize,
+            new Vector2(RoundX(0), RoundY), art);
+        var stats = ViewKit.RoundButton(holder, "Statistics", IconKind.Stats, ButtonColour.Green, RoundSize, new Vector2(RoundX(1), RoundY), art);
+        var settings = ViewKit.RoundButton(holder, "Settings", IconKind.Settings, ButtonColour.Blue, RoundSize, new Vector2(RoundX(2), RoundY), art);
+        var exit = ViewKit.RoundButton(holder, "Exit", IconKind.Close, ButtonColour.Red, RoundSize, new Vector2(RoundX(3), RoundY), art);
+        RoundCaption(holder, "Pawns", RoundX(0));
+        RoundCaption(holder, "Stats", RoundX(1));
+        RoundCaption(holder, "Settings", RoundX(2));
+        RoundCaption(holder, "Exit", RoundX(3));
 
         var lobby = view.SceneObject.AddComponent<UILobby>();
         lobby.settingsButton = settings;
         lobby.pawnSelectButton = pawnStyle;
+        lobby.statisticsButton = stats;
         lobby.gameExitButton = exit;
         resume.OnClick.AddListener(lobby.OnClickContinue);
     }
@@ -121,8 +130,10 @@ public static class LobbyBuilder
         modeButton.gameMode = mode;
     }
 
+    private static float RoundX(int index) => (index - (RoundCount - 1) / 2f) * RoundSpacing;
+
     private static void RoundCaption(SceneObject holder, string text, float x) =>
-        ViewKit.Text(holder, $"{text}Caption", text, 40f, Caption, new Vector2(260f, 60f), new Vector2(x, -810f), bold: true);
+        ViewKit.Text(holder, $"{text}Caption", text, 40f, Caption, new Vector2(RoundSpacing, 60f), new Vector2(x, RoundY - 130f), bold: true);
 
     /// <summary>
     /// The pawn-style pop-up: a card with one button per style and a close button. The card springs open

@@ -21,6 +21,7 @@ public static class ViewsBuilder
         SelectionMenuBuilder.Build(context);
         GameOverBuilder.Build(context);
         SettingsBuilder.Build(context);
+        StatisticsBuilder.Build(context);
         ExitPromptsBuilder.Build(context);
         BuildKeyboard(context);
         return manager;

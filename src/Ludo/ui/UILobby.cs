@@ -4,7 +4,7 @@ using Ludo.Services;
 
 namespace Ludo.UI;
 
-/// <summary>The lobby's controls: play, settings, pawn style, leaving the app, and continuing the saved match.</summary>
+/// <summary>The lobby's controls: play, settings, pawn style, statistics, leaving the app, and continuing the saved match.</summary>
 public sealed class UILobby : Component
 {
     /// <summary>The control that starts the match set up in the setup menu.</summary>
@@ -12,6 +12,7 @@ public sealed class UILobby : Component
 
     public Button? settingsButton;
     public Button? pawnSelectButton;
+    public Button? statisticsButton;
     public Button? gameExitButton;
 
     protected override void Start()
@@ -19,6 +20,7 @@ public sealed class UILobby : Component
         playButton?.OnClick.AddListener(OnClickPlay);
         settingsButton?.OnClick.AddListener(OnClickSettings);
         pawnSelectButton?.OnClick.AddListener(OnClickPawnSelect);
+        statisticsButton?.OnClick.AddListener(OnClickStatistics);
         gameExitButton?.OnClick.AddListener(OnClickGameExitButton);
     }
 
@@ -27,6 +29,7 @@ public sealed class UILobby : Component
         playButton?.OnClick.RemoveListener(OnClickPlay);
         settingsButton?.OnClick.RemoveListener(OnClickSettings);
         pawnSelectButton?.OnClick.RemoveListener(OnClickPawnSelect);
+        statisticsButton?.OnClick.RemoveListener(OnClickStatistics);
         gameExitButton?.OnClick.RemoveListener(OnClickGameExitButton);
     }
 
@@ -39,6 +42,8 @@ public sealed class UILobby : Component
         UIManager.Instance?.OnClickPawnSelect();
         StudioHelper.LogEvent("pawn_customise", "");
     }
+
+    public void OnClickStatistics() => UIManager.Instance?.ShowView(UIViewType.Statistics, false);
 
     public void OnClickGameExitButton() => UIManager.Instance?.OnClickGameExitGame();
 

@@ -13,4 +13,6 @@ public enum UIViewType
     SettingsGameplay = 7,
     PawnSelectType = 8,
     GameExitPrompt = 9,
+    Statistics = 10,
+    StatisticsResetPrompt = 11,
 }

@@ -14,14 +14,14 @@ public sealed class ViewKeyboardTests
         using var fx = new GameFixture();
 
         var seen = new List<string>();
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 6; i++)
         {
             Key(fx, Ludo.Engine.Input.Key.Tab);
             seen.Add(Focused(fx));
         }
         Key(fx, Ludo.Engine.Input.Key.Tab, shift: true);
 
-        Assert.Equal(["PlayComputer", "PlayLocal", "PawnStyle", "Settings", "Exit"], seen);
+        Assert.Equal(["PlayComputer", "PlayLocal", "PawnStyle", "Statistics", "Settings", "Exit"], seen);
         Assert.Equal("Settings", Focused(fx));
     }
 
@@ -34,6 +34,8 @@ public sealed class ViewKeyboardTests
         Assert.Equal("PlayComputer", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Down);
         Key(fx, Ludo.Engine.Input.Key.Down);
+        Assert.Equal("Statistics", Focused(fx));
+        Key(fx, Ludo.Engine.Input.Key.Right);
         Assert.Equal("Settings", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Right);
         Assert.Equal("Exit", Focused(fx));
