@@ -21,12 +21,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private Stream? stream;
     private bool failing;
 
-    /// <param name="startNewFile">Keep the previous file as ludo.log.1 and start an empty one; false appends to the file as it is.</param>
-    public FileLogSink(string folder, string fileName = DefaultFileName, bool startNewFile = true)
+    public FileLogSink(string folder, string fileName = DefaultFileName)
     {
         FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
         standardError = Console.Error;
-        stream = Open(FilePath, startNewFile);
+        stream = Open(FilePath);
     }
 
     /// <summary>A sink writing to <paramref name="stream"/>, reporting to <paramref name="standardError"/>; for tests.</summary>
@@ -86,14 +85,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    private Stream? Open(string path, bool startNewFile)
+    private Stream? Open(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (startNewFile && File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-            // A link in the file's place is not followed: the log stays in the data folder.
-            if (!startNewFile && new FileInfo(path).LinkTarget is not null) throw new IOException("it is a link");
+            // True for a link in the file's place too, even a dangling one: the link is moved, so the new file is the data folder's own.
+            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
             // No buffer: a line that cannot be written fails at once, and nothing is left to fail again on close.
             return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
         }

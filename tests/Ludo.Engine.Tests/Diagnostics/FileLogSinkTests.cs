@@ -47,6 +47,24 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal("run 3\n", ReadShared(LogPath));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_in_the_log_files_place_is_set_aside_and_nothing_is_written_where_it_points(bool targetExists)
+    {
+        using var outside = new TempFolder();
+        var target = outside.File("elsewhere.log");
+        if (targetExists) File.WriteAllText(target, "someone else's\n");
+        File.CreateSymbolicLink(LogPath, target);
+
+        using (var sink = new FileLogSink(temp.Path)) sink.Write(new LogLine("kept in the data folder", false));
+
+        Assert.Null(new FileInfo(LogPath).LinkTarget);
+        Assert.Equal("kept in the data folder\n", File.ReadAllText(LogPath));
+        Assert.Equal(targetExists ? ["elsewhere.log"] : [], outside.Files());
+        if (targetExists) Assert.Equal("someone else's\n", File.ReadAllText(target));
+    }
+
     [Fact]
     public void A_file_that_cannot_be_opened_leaves_one_line_on_standard_error_and_the_sink_silent()
     {
