@@ -21,11 +21,16 @@ public static class DesktopApp
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var log = new DevLog();
+        // Taken before the log file starts anew, so a second start leaves the running game's log in place.
+        using var folderLock = DataFolderLock.Take(dataFolder);
+        if (folderLock.HeldElsewhere) return AlreadyRunning.Tell(dataFolder, log);
         using var logFile = new FileLogSink(dataFolder);
         log.AddSink(logFile);
+        if (folderLock.Problem is { } problem) log.Log($"The data folder is not locked against a second start: {problem}.");
+        using var raiseChannel = folderLock.IsHeld ? RaiseChannel.Listen(dataFolder, log) : null;
         try
         {
-            return RunWindow(options, dataFolder, log);
+            return RunWindow(options, dataFolder, log, raiseChannel);
         }
         catch (Exception e)
         {
@@ -35,7 +40,7 @@ public static class DesktopApp
         }
     }
 
-    private static int RunWindow(DesktopOptions options, string dataFolder, DevLog log)
+    private static int RunWindow(DesktopOptions options, string dataFolder, DevLog log, RaiseChannel? raiseChannel)
     {
         var hostOptions = new HostOptions
         {
@@ -64,6 +69,7 @@ public static class DesktopApp
             audio.GetAwaiter().GetResult().Dispose();
             return 1;
         }
+        raiseChannel?.OnRaise(host.RequestRaise);
         WindowIcon.Set(icon.GetAwaiter().GetResult().Image);
         var loop = new GameLoop(new EngineOptions
         {

@@ -118,6 +118,9 @@ public static class DesktopOptionsParser
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } path || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         return Fail(out error, "--screenshot needs a file path ending in .png.");
+                    // Made nowhere: a mistyped folder is an error, not a new folder somewhere on the disk.
+                    if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && !Directory.Exists(folder))
+                        return Fail(out error, $"--screenshot: the folder {folder} does not exist.");
                     options = options with { ScreenshotPath = path };
                     break;
                 case "--quit-after":

@@ -2,7 +2,10 @@ namespace Ludo.Desktop;
 
 public static class Program
 {
-    /// <summary>0 on a normal close, 1 when the game could not run, 2 for a bad command line.</summary>
+    /// <summary>
+    /// 0 on a normal close (also after SIGTERM or SIGINT), 1 when the game could not run, 2 for a bad
+    /// command line, 3 when a game already runs on the data folder.
+    /// </summary>
     public static int Main(string[] args)
     {
         var options = DesktopOptionsParser.Parse(args, out var error);

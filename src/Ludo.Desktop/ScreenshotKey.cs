@@ -1,26 +1,29 @@
 using System.Globalization;
+using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Input;
 using Ludo.Engine.Raylib;
 
 namespace Ludo.Desktop;
 
-/// <summary>F12 saves a picture of the window in the data folder's screenshots folder.</summary>
+/// <summary>F12 saves a picture of the window in the data folder's screenshots folder, made at the first one.</summary>
 internal sealed class ScreenshotKey
 {
     private readonly RaylibHost host;
+    private readonly DevLog log;
     private readonly string folder;
     private int taken;
 
-    private ScreenshotKey(RaylibHost host, string dataFolder)
+    private ScreenshotKey(RaylibHost host, DevLog log, string dataFolder)
     {
         this.host = host;
+        this.log = log;
         folder = Path.Combine(dataFolder, "screenshots");
     }
 
     public static void Attach(GameLoop loop, RaylibHost host, string dataFolder)
     {
-        var key = new ScreenshotKey(host, dataFolder);
+        var key = new ScreenshotKey(host, loop.Log, dataFolder);
         loop.Events.KeyPressed += key.OnKey;
     }
 
@@ -29,6 +32,15 @@ internal sealed class ScreenshotKey
         if (key != Key.F12) return;
         // The time names the picture; the count keeps two in one second apart.
         taken++;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Screenshot folder {folder} could not be made: {e.Message}");
+            return;
+        }
         var name = string.Create(CultureInfo.InvariantCulture, $"ludo-{DateTime.Now:yyyyMMdd-HHmmss}-{taken:000}.png");
         host.RequestScreenshot(Path.Combine(folder, name));
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Raylib.Bench;
@@ -14,8 +15,9 @@ namespace Ludo.Engine.Raylib;
 /// <summary>
 /// The desktop window and its main loop: poll input, step the loop (which draws through the renderer),
 /// swap. The display is the window's framebuffer, pixel for pixel. F11 and Alt+Enter switch fullscreen.
-/// Minimising the window or taking the focus away pauses the app; closing it, or the game asking to
-/// quit, shuts the loop down. Runs until then, or for a set time when taking a screenshot or benchmarking.
+/// Minimising the window or taking the focus away pauses the app; closing it, SIGTERM or SIGINT (a
+/// desktop session logging out, Ctrl+C in a terminal), or the game asking to quit, shuts the loop down on
+/// the main thread. Runs until then, or for a set time when taking a screenshot or benchmarking.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -32,6 +34,10 @@ public sealed class RaylibHost : IDisposable
     private int frameRate = 60;
     private bool closed;
     private string? requestedScreenshot;
+
+    // Set from other threads (a signal's, a listener's); the main loop acts on them between frames.
+    private volatile string? closeAskedBy;
+    private volatile bool raiseWanted;
 
     private RaylibHost(HostOptions options, DevLog log)
     {
@@ -81,6 +87,12 @@ public sealed class RaylibHost : IDisposable
         return renderer;
     }
 
+    /// <summary>From any thread: the window closes after the frame in progress, as if a person had closed it; <paramref name="by"/> says who asked, for the log.</summary>
+    public void RequestClose(string by) => closeAskedBy = by;
+
+    /// <summary>From any thread: the window is restored and focused before the next frame.</summary>
+    public void RequestRaise() => raiseWanted = true;
+
     /// <summary>Writes a PNG of the next drawn frame to <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => requestedScreenshot = path;
 
@@ -105,8 +117,17 @@ public sealed class RaylibHost : IDisposable
         var exitCode = 0;
         var runTime = Stopwatch.StartNew();
         var endAfter = options.BenchSeconds ?? options.QuitAfterSeconds;
-        while (!RL.WindowShouldClose() && !loop.IsQuitRequested)
+        // A signal's default would end the process at once, skipping the quit; here it closes the window instead.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose);
+        while (!RL.WindowShouldClose() && !loop.IsQuitRequested && closeAskedBy is null)
         {
+            if (raiseWanted)
+            {
+                raiseWanted = false;
+                window.Raise();
+                log.Log("Window: raised and focused.");
+            }
             var canvas = WindowCanvas.OfWindow();
             loop.Display.ScreenSize = canvas.Size;
             input.Poll(loop.Input, canvas);
@@ -164,6 +185,7 @@ public sealed class RaylibHost : IDisposable
             Console.Out.WriteLine(Report(meter, firstFrameMs, timings, engineTimings, drawTimings,
                 quads, commands, dirtyShare, collectionsAtStart, allocatedAtStart).ToJson());
         }
+        if (closeAskedBy is { } by) log.Log($"Quit asked by {by}: the game closes as if its window were closed.");
         window.Remember();
         loop.Shutdown();
         return exitCode;
@@ -204,6 +226,12 @@ public sealed class RaylibHost : IDisposable
         renderer?.Dispose();
         input.Dispose();
         RL.CloseWindow();
+    }
+
+    private void AskToClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        RequestClose(context.Signal.ToString());
     }
 
     /// <summary>The game sets its frame rate through the loop's time; 0 or less runs unthrottled.</summary>

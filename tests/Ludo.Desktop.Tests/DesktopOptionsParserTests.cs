@@ -108,6 +108,8 @@ public class DesktopOptionsParserTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "99999x900")]
     [InlineData("--screenshot needs a file path ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a file path ending in .png", "--screenshot")]
+    [InlineData("--screenshot: the folder /ludo-no-such-folder does not exist", "--screenshot", "/ludo-no-such-folder/shot.png")]
+    [InlineData("--screenshot: the folder /ludo-no-such-folder/deeper does not exist", "--screenshot", "/ludo-no-such-folder/deeper/shot.png")]
     [InlineData("--quit-after needs a number of seconds above 0", "--quit-after", "0")]
     [InlineData("--quit-after needs a number of seconds above 0", "--quit-after", "NaN")]
     [InlineData("--quit-after needs a number of seconds above 0", "--quit-after", "soon")]

@@ -199,6 +199,16 @@ public sealed class GameWindow : IDisposable
         process.WaitForExit();
     }
 
+    /// <summary>Sends a signal by name (TERM, INT), as a desktop session logging out or Ctrl+C in a terminal does.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-s", name, process.Id.ToString()]))!;
+        Assert.True(kill.WaitForExit(15_000) && kill.ExitCode == 0, $"kill -s {name} failed");
+    }
+
+    /// <summary>Whether the game's process has ended.</summary>
+    public bool HasExited => process.HasExited;
+
     public void Dispose()
     {
         if (!process.HasExited)

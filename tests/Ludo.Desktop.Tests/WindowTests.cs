@@ -88,6 +88,7 @@ public sealed class WindowTests(XvfbDisplay display)
     [Theory]
     [InlineData("Unknown option --fly", "--fly")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "big")]
+    [InlineData("--screenshot: the folder /ludo-no-such-folder does not exist", "--screenshot", "/ludo-no-such-folder/shot.png")]
     public void A_bad_command_line_exits_with_code_2_and_a_message(string message, params string[] args)
     {
         // Refused before any window opens, so no display is needed.

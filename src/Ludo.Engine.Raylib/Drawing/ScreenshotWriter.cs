@@ -9,13 +9,10 @@ internal static class ScreenshotWriter
     public static bool Write(string path, DevLog log)
     {
         var full = Path.GetFullPath(path);
-        try
+        // Folders are the caller's to make: this writes into one that exists or not at all.
+        if (!Directory.Exists(Path.GetDirectoryName(full)))
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Screenshot folder for {full} could not be made: {e.Message}");
+            log.Error($"Screenshot {full} could not be written: its folder does not exist.");
             return false;
         }
         var image = RL.LoadImageFromScreen();

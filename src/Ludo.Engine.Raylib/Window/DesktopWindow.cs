@@ -71,6 +71,13 @@ public sealed class DesktopWindow(DevLog log) : IWindowMode
         Remember();
     }
 
+    /// <summary>Brings the window back from minimised and gives it the focus, where the window manager lets it.</summary>
+    public void Raise()
+    {
+        if (RL.IsWindowMinimized()) RL.RestoreWindow();
+        RL.SetWindowFocused();
+    }
+
     /// <summary>Stores the window's place as it is now; the size it goes back to while maximised or fullscreen.</summary>
     public void Remember()
     {

@@ -4,8 +4,8 @@ namespace Ludo.Engine.Storage;
 
 /// <summary>
 /// Replaces a file whole or not at all: the content goes to a temporary file in the same folder,
-/// is flushed to disk, then renamed over the target. A crash at any point leaves either the old
-/// file or the new one, never half of either.
+/// is flushed to disk, then renamed over the target, and the folder is flushed so the rename holds too.
+/// A crash or a power cut at any point leaves either the old file or the new one, never half of either.
 /// </summary>
 public sealed class AtomicFile
 {
@@ -41,6 +41,7 @@ public sealed class AtomicFile
             TryDelete(temp);
             throw;
         }
+        FolderSync.Sync(folder);
     }
 
     /// <summary>

@@ -146,9 +146,10 @@ public sealed class GameManager : Component
         if (Instance == this) Instance = null!;
     }
 
-    /// <summary>Starts a new match with the settings the setup menu wrote.</summary>
+    /// <summary>Starts a new match with the settings the setup menu wrote, stored in one write.</summary>
     public void GameStart()
     {
+        using var batch = SaveBatch.Begin(SaveManager.Instance);
         isGameStart = false;
         resetHandlers.Raise();
         SaveDataDelete();
@@ -158,7 +159,6 @@ public sealed class GameManager : Component
         MatchEventSetup();
         totalSix = GameConstant.GetSixUses;
         playerTurn = selectPlayer;
-        // SaveDataUpdate stores totalSix as its first write, so a new match stores it once.
         SaveDataUpdate();
         TakeTurnOrder();
         UpdatePlayerActiveSequence(playerActiveTurnSequences);
@@ -199,6 +199,9 @@ public sealed class GameManager : Component
             GameStart();
             return;
         }
+        // The finished counts and scores follow from the pawns, whatever the record holds.
+        data.RecountFromPawns();
+        using var batch = SaveBatch.Begin(SaveManager.Instance);
         isGameStart = false;
         resetHandlers.Raise();
         position = new MatchPosition();
@@ -360,11 +363,12 @@ public sealed class GameManager : Component
 
     /// <summary>
     /// The rules decide the move of <paramref name="pawn"/>: capture, arrival home, another roll or the turn
-    /// passing, the win. The saved match takes all of it now, so a game killed while the move is still
-    /// being shown continues after it.
+    /// passing, the win. The saved match takes all of it now, in one write, so a game killed while the move
+    /// is still being shown continues after it.
     /// </summary>
     public MoveResult DecideMove(PlayerController controller, Pawn pawn)
     {
+        using var batch = SaveBatch.Begin(SaveManager.Instance);
         var moving = controller.GetPawnIndex(pawn);
         var result = MatchRules.Move(ref position, moving);
         LastMove = result;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Ludo.Game.Rules;
 using Ludo.Setup;
 
 namespace Ludo.Game;
@@ -35,6 +36,24 @@ public sealed class PlayerSaveData
 
     /// <summary>Uses of the get-six control left.</summary>
     public int totalSix;
+
+    /// <summary>
+    /// Sets each colour's finished pawns and score from its pawns' steps instead of trusting the stored
+    /// copies: a finished pawn is one on the WIN step, and a score is the sum of the steps its pawns have
+    /// come, as the board adds them up move by move.
+    /// </summary>
+    public void RecountFromPawns()
+    {
+        var pawns = pawnInfos ?? [];
+        foreach (var entry in playerScores ?? []) entry.score = pawns.Where(p => p.playerType == entry.playerType).Sum(p => p.pawnStep);
+        foreach (var colour in activePlayerSequence ?? [])
+        {
+            var finished = pawns.Count(p => p.playerType == colour && p.pawnStep == MatchRules.WinStep);
+            var entry = playerHouseInfos?.Find(h => h.playerType == colour);
+            if (entry is not null) entry.totalHouse = finished;
+            else if (finished > 0) (playerHouseInfos ??= new()).Add(new PlayerHouseInfo(colour, finished));
+        }
+    }
 
     /// <summary>A copy that shares nothing with this record, so a continue can read it while the match writes on.</summary>
     public PlayerSaveData Copy() => new()

@@ -19,6 +19,10 @@ public sealed class SaveManager : Component
     /// <summary>The match in progress, as last stored.</summary>
     public PlayerSaveData playerSaveData = new();
 
+    // Open batches: while any is open a change only marks the record for the store at the batch's end.
+    private int batchDepth;
+    private bool storePending;
+
     /// <summary>Test hook: runs after every store with the record just written.</summary>
     internal Action<PlayerSaveData>? AfterSave { get; set; }
 
@@ -36,10 +40,25 @@ public sealed class SaveManager : Component
         if (stored is not null) playerSaveData = stored;
     }
 
+    /// <summary>Stores the record, or at the end of the open <see cref="SaveBatch"/>.</summary>
     public void Save()
     {
+        if (batchDepth > 0)
+        {
+            storePending = true;
+            return;
+        }
         if (WritesToStore) Loop.Objects.Save(Key, playerSaveData);
         AfterSave?.Invoke(playerSaveData);
+    }
+
+    internal void BeginBatch() => batchDepth++;
+
+    internal void EndBatch()
+    {
+        if (--batchDepth > 0 || !storePending) return;
+        storePending = false;
+        Save();
     }
 
     /// <summary>Whether a match that can be continued is stored.</summary>
@@ -48,6 +67,8 @@ public sealed class SaveManager : Component
     public void ClearSave()
     {
         playerSaveData = new PlayerSaveData();
+        // Changes before the clear are gone with it: a batch open now stores only what follows.
+        storePending = false;
         // The store logs a failed delete and never throws for one.
         Loop.Objects.Delete(Key);
     }
@@ -189,7 +210,11 @@ public sealed class SaveManager : Component
         // Null is either nothing stored, unreadable content the store has just set aside, or a stored JSON null.
         if (stored is null && !store.Exists(Key)) return null;
         var problem = SavedMatchCheck.FindProblem(stored, ProfileNameGenerator.Instance);
-        if (problem is null) return stored;
+        if (problem is null)
+        {
+            stored!.RecountFromPawns();
+            return stored;
+        }
         if (problem.IsDamaged)
         {
             store.SetAside(Key, $"holds no match that can be continued: the record {problem.Reason}");

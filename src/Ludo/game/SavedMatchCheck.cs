@@ -43,7 +43,7 @@ internal static class SavedMatchCheck
             ProfilesProblem(data.playerProfiles, order.Count, profiles),
             PawnsProblem(data, order),
             ScoresProblem(data.playerScores, order),
-            HousesProblem(data, order),
+            HousesProblem(data.playerHouseInfos, order),
         ];
         return found.FirstOrDefault(p => p is { IsDamaged: true }) ?? found.FirstOrDefault(p => p is not null) ?? WonProblem(data, order);
     }
@@ -122,26 +122,21 @@ internal static class SavedMatchCheck
         foreach (var score in scores)
         {
             if (score is null) return Damaged("has an empty score entry");
+            // The value itself is not checked: a load recounts it from the pawns.
             if (!order.Contains(score.playerType)) return Damaged($"has a score of a colour not taking part ({(int)score.playerType})");
-            if (score.score is < 0 or > PawnsPerColour * LastStep) return Damaged($"has {score.playerType} at score {score.score}");
         }
         if (scores.Select(s => s.playerType).Distinct().Count() != scores.Count) return Damaged("has a colour scored twice");
         return scores.Count < order.Count ? Unfinished($"has {scores.Count} scores for {order.Count} colours: its match start was cut short") : null;
     }
 
-    private static SavedMatchProblem? HousesProblem(PlayerSaveData data, List<PlayerDataType> order)
+    private static SavedMatchProblem? HousesProblem(List<PlayerHouseInfo>? houses, List<PlayerDataType> order)
     {
-        var houses = data.playerHouseInfos;
         if (houses is null) return null;
         foreach (var house in houses)
         {
             if (house is null) return Damaged("has an empty entry of finished pawns");
+            // The count itself is not checked: a load recounts it from the pawns.
             if (!order.Contains(house.playerType)) return Damaged($"has finished pawns of a colour not taking part ({(int)house.playerType})");
-            // A finish stores the pawn's step before the count, so the count never runs ahead of the pawns.
-            if (house.totalHouse < 0 || house.totalHouse > Finished(data.pawnInfos ?? [], house.playerType))
-            {
-                return Damaged($"has {house.totalHouse} finished pawns of {house.playerType}");
-            }
         }
         return houses.Select(h => h.playerType).Distinct().Count() == houses.Count ? null : Damaged("has a colour's finished pawns twice");
     }

@@ -47,6 +47,24 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal("run 3\n", ReadShared(LogPath));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_in_the_log_files_place_is_set_aside_and_nothing_is_written_where_it_points(bool targetExists)
+    {
+        using var outside = new TempFolder();
+        var target = outside.File("elsewhere.log");
+        if (targetExists) File.WriteAllText(target, "someone else's\n");
+        File.CreateSymbolicLink(LogPath, target);
+
+        using (var sink = new FileLogSink(temp.Path)) sink.Write(new LogLine("kept in the data folder", false));
+
+        Assert.Null(new FileInfo(LogPath).LinkTarget);
+        Assert.Equal("kept in the data folder\n", File.ReadAllText(LogPath));
+        Assert.Equal(targetExists ? ["elsewhere.log"] : [], outside.Files());
+        if (targetExists) Assert.Equal("someone else's\n", File.ReadAllText(target));
+    }
+
     [Fact]
     public void A_file_that_cannot_be_opened_leaves_one_line_on_standard_error_and_the_sink_silent()
     {
@@ -84,5 +102,56 @@ public sealed class FileLogSinkTests : IDisposable
 
         Assert.False(sink.IsWriting);
         Assert.Equal("kept\n", File.ReadAllText(LogPath));
+    }
+
+    [Fact]
+    public void A_full_disk_costs_one_line_on_standard_error_and_nothing_throws_up_to_the_close()
+    {
+        var disk = new FullDiskStream();
+        var standardError = new StringWriter();
+        var log = new DevLog(toStandardError: false);
+        var sink = new FileLogSink(LogPath, disk, standardError);
+        log.AddSink(sink);
+
+        for (var i = 0; i < 50; i++) log.Log($"line {i}");
+        sink.Dispose();
+
+        var lines = standardError.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains(LogPath, line);
+        Assert.Contains("No space left on device", line);
+        Assert.False(sink.IsWriting);
+    }
+
+    [Fact]
+    public void Lines_are_written_again_once_space_is_freed_and_a_new_run_of_failures_is_reported_again()
+    {
+        var disk = new FullDiskStream();
+        var standardError = new StringWriter();
+        using var sink = new FileLogSink(LogPath, disk, standardError);
+
+        sink.Write(new LogLine("lost", false));
+        disk.Full = false;
+        sink.Write(new LogLine("kept", false));
+        disk.Full = true;
+        sink.Write(new LogLine("lost again", false));
+        sink.Write(new LogLine("lost too", false));
+        disk.Full = false;
+
+        Assert.Equal("kept\n", System.Text.Encoding.UTF8.GetString(disk.Written.ToArray()));
+        Assert.Equal(2, standardError.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void Linuxs_full_device_costs_one_line_and_no_exception()
+    {
+        const string full = "/dev/full";
+        var standardError = new StringWriter();
+        var sink = new FileLogSink(full, new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0), standardError);
+
+        for (var i = 0; i < 10; i++) sink.Write(new LogLine($"line {i}", true));
+        sink.Dispose();
+
+        Assert.Single(standardError.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains(full));
     }
 }

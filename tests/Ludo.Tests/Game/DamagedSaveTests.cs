@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Ludo.Engine.Storage;
 using Ludo.Game;
+using Ludo.UI;
 
 namespace Ludo.Tests.Game;
 
@@ -22,7 +23,7 @@ public sealed class DamagedSaveTests : IDisposable
         "a pawn of a colour not taking part", "a score of a colour not taking part", "a kind of a colour not taking part",
         "finished pawns of a colour not taking part", "a colour twice in the turn order", "a turn order too short",
         "a turn for a colour not taking part", "step 58", "step -1", "pawn index 4", "a pawn twice",
-        "a score beyond every step", "nine get-six uses", "more finished pawns than pawns home",
+        "nine get-six uses",
         "kinds out of turn order", "a computer colour played by a person", "a profile too few", "more kinds than colours",
         "lists but no turn order", "a turn order but no mode",
     ];
@@ -79,6 +80,45 @@ public sealed class DamagedSaveTests : IDisposable
         fx.StartComputerMatch(PlayerDataType.YELLOW, PlayerNumber.TWO);
         Assert.True(fx.Game.CheckSaveDataAvailable());
         SavedMatchAssert.RecordMatchesBoard(fx, fx.StoredMatch(), "the new match");
+    }
+
+    /// <summary>Finished counts and scores a record may hold beside blue's three pawns home and a fourth one step short.</summary>
+    public static TheoryData<string> Disagreeing() =>
+    [
+        "finished count one behind", "no finished count", "finished count ahead", "finished count negative",
+        "more finished pawns than pawns home", "score behind", "a score beyond every step", "score negative",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Disagreeing))]
+    public void A_count_or_score_that_disagrees_with_the_pawns_is_recounted_on_load_and_the_match_can_still_be_won(string disagreement)
+    {
+        var record = Edit(ValidRecord(), r =>
+        {
+            foreach (var pawn in r["pawnInfos"]!.AsArray().Where(p => (int)p!["playerType"]! == 1))
+            {
+                pawn!["pawnStep"] = (int)pawn["pawnIndex"]! < 3 ? 57 : 56;
+            }
+            r["playerTurn"] = 1;
+            Edits[disagreement](r);
+        });
+        Directory.CreateDirectory(Path.GetDirectoryName(RecordPath)!);
+        File.WriteAllBytes(RecordPath, record);
+
+        using var fx = new GameFixture(84, folder.Path);
+
+        Assert.True(fx.Game.CheckSaveDataAvailable());
+        Assert.Empty(SavedMatchAssert.RecordLines(fx));
+        Assert.Equal(3, SaveManager.Instance!.playerSaveData.playerHouseInfos!.Single(h => h.playerType == PlayerDataType.BLUE).totalHouse);
+        fx.ContinueMatch();
+        Assert.Equal(3, fx.Controller(PlayerDataType.BLUE).totalPawnInHouse);
+        Assert.Equal(3 * 57 + 56, fx.Board.GetScoreOfType(PlayerDataType.BLUE));
+
+        fx.RollAndMove(1, fx.Pawn(PlayerDataType.BLUE, 3));
+
+        Assert.True(fx.Game.IsMatchWon);
+        Assert.True(fx.RunUntil(() => fx.Views.FindView(UIViewType.GameOverMenu)!.IsShown, 10f), "no result screen after the fourth pawn arrived");
+        Assert.Equal(4, fx.Controller(PlayerDataType.BLUE).totalPawnInHouse);
     }
 
     [Fact]
@@ -172,6 +212,12 @@ public sealed class DamagedSaveTests : IDisposable
             foreach (var list in new[] { "activePlayerSequence", "playerProfiles", "pawnInfos", "playerScores", "savePlayersTypes" }) r[list] = null;
         },
         ["a score beyond every step"] = r => Entry(r, "playerScores", 0)["score"] = 229,
+        ["score behind"] = r => Entry(r, "playerScores", 0)["score"] = 0,
+        ["score negative"] = r => Entry(r, "playerScores", 0)["score"] = -5,
+        ["finished count one behind"] = r => r["playerHouseInfos"] = Houses(1, 2),
+        ["no finished count"] = r => r.Remove("playerHouseInfos"),
+        ["finished count ahead"] = r => r["playerHouseInfos"] = Houses(1, 4),
+        ["finished count negative"] = r => r["playerHouseInfos"] = Houses(1, -1),
         ["nine get-six uses"] = r => r["totalSix"] = 9,
         ["more finished pawns than pawns home"] = r => r["playerHouseInfos"] = Houses(1, 1),
         ["a match already won"] = r =>

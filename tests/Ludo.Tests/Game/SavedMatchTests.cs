@@ -52,32 +52,34 @@ public sealed class SavedMatchTests
     }
 
     [Fact]
-    public void A_new_computer_match_deletes_the_old_record_then_stores_settings_order_profiles_and_each_colour_in_turn_order()
+    public void A_new_computer_match_deletes_the_old_record_then_stores_settings_order_profiles_and_every_colour_in_one_write()
     {
         var saves = MatchStartStores(fx => fx.StartComputerMatch(PlayerDataType.BLUE, PlayerNumber.THREE, MatchType.Quick));
 
         string[] colours = ["BLUE", "GREEN", "YELLOW"];
         Assert.Equal(
-            Settings().Concat(colours.SelectMany(c => Pawns(c).Append("score " + c).Append("kind " + c))),
+            [string.Join(" + ", Settings().Concat(colours.SelectMany(Pawns)).Concat(colours.Select(c => "score " + c)).Concat(colours.Select(c => "kind " + c)))],
             Changes(saves));
     }
 
     [Fact]
-    public void A_new_local_match_stores_the_kinds_after_the_last_colour_in_turn_order()
+    public void A_new_local_match_is_stored_in_one_write_with_the_kinds_in_turn_order()
     {
         var saves = MatchStartStores(fx => fx.StartLocalMatch(MatchType.Quick,
             (PlayerDataType.RED, PlayerSelectType.HUMAN), (PlayerDataType.GREEN, PlayerSelectType.HUMAN), (PlayerDataType.YELLOW, PlayerSelectType.COMPUTER)));
 
         string[] colours = ["RED", "GREEN", "YELLOW"];
         Assert.Equal(
-            Settings().Concat(colours.SelectMany(c => Pawns(c).Append("score " + c))).Concat(colours.Select(c => "kind " + c)),
+            [string.Join(" + ", Settings().Concat(colours.SelectMany(Pawns)).Concat(colours.Select(c => "score " + c)).Concat(colours.Select(c => "kind " + c)))],
             Changes(saves));
+        Assert.Equal([PlayerSelectType.HUMAN, PlayerSelectType.HUMAN, PlayerSelectType.COMPUTER], saves[0].savePlayersTypes!.Select(t => t.playerSelectSelectType));
     }
 
     [Fact]
-    public void A_match_start_cut_off_after_any_of_its_stores_is_deleted_with_one_line_and_offers_no_continue_until_its_last_store()
+    public void A_match_start_an_older_game_cut_off_after_any_of_its_writes_is_deleted_with_one_line_and_offers_no_continue_until_its_last_write()
     {
-        var saves = MatchStartStores(fx => fx.StartComputerMatch(PlayerDataType.BLUE, PlayerNumber.THREE, MatchType.Quick));
+        var whole = Assert.Single(MatchStartStores(fx => fx.StartComputerMatch(PlayerDataType.BLUE, PlayerNumber.THREE, MatchType.Quick)));
+        var saves = WriteByWrite(whole);
 
         for (var k = 0; k < saves.Count; k++)
         {
@@ -86,12 +88,12 @@ public sealed class SavedMatchTests
             using var fx = new GameFixture(30 + k, folder.Path);
             var complete = k == saves.Count - 1;
 
-            Assert.True(complete == fx.Game.CheckSaveDataAvailable(), $"store {k} of {saves.Count}");
+            Assert.True(complete == fx.Game.CheckSaveDataAvailable(), $"write {k} of {saves.Count}");
             if (complete)
             {
                 Assert.Empty(SavedMatchAssert.RecordLines(fx));
                 fx.ContinueMatch();
-                SavedMatchAssert.RecordMatchesBoard(fx, saves[k], "after the last store");
+                SavedMatchAssert.RecordMatchesBoard(fx, saves[k], "after the last write");
                 continue;
             }
             var line = Assert.Single(SavedMatchAssert.RecordLines(fx));
@@ -100,7 +102,7 @@ public sealed class SavedMatchTests
             Assert.Empty(folder.StoredFiles());
             fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
             Assert.True(fx.Game.CheckSaveDataAvailable());
-            SavedMatchAssert.RecordMatchesBoard(fx, fx.StoredMatch(), $"a new match after store {k}");
+            SavedMatchAssert.RecordMatchesBoard(fx, fx.StoredMatch(), $"a new match after write {k}");
         }
     }
 
@@ -177,6 +179,43 @@ public sealed class SavedMatchTests
         var saves = new List<PlayerSaveData>();
         SaveManager.Instance!.AfterSave = record => saves.Add(record.Copy());
         start(fx);
+        return saves;
+    }
+
+    /// <summary>
+    /// The records a game that stored a match start write by write left after each write: the settings one
+    /// by one, the turn order, the profiles, then each colour's pawns, score and kind in turn order. The
+    /// last is <paramref name="whole"/>.
+    /// </summary>
+    private static List<PlayerSaveData> WriteByWrite(PlayerSaveData whole)
+    {
+        var writes = new List<Action<PlayerSaveData>>
+        {
+            r => r.totalSix = whole.totalSix,
+            r => r.gameMode = whole.gameMode,
+            r => r.matchType = whole.matchType,
+            r => (r.playerNumber, r.playerTurn, r.selectPlayer) = (whole.playerNumber, whole.playerTurn, whole.selectPlayer),
+            r => r.activePlayerSequence = [.. whole.activePlayerSequence!],
+            r => r.playerProfiles = whole.Copy().playerProfiles,
+        };
+        foreach (var colour in whole.activePlayerSequence!)
+        {
+            foreach (var pawn in whole.pawnInfos!.Where(p => p.playerType == colour))
+            {
+                writes.Add(r => (r.pawnInfos ??= []).Add(new PawnInfo(pawn.playerType, pawn.pawnIndex, pawn.pawnStep)));
+            }
+            var score = whole.playerScores!.Single(s => s.playerType == colour);
+            writes.Add(r => (r.playerScores ??= []).Add(new PlayerScore(colour, score.score)));
+            var kind = whole.savePlayersTypes!.Single(t => t.playerType == colour);
+            writes.Add(r => (r.savePlayersTypes ??= []).Add(new SavePlayersType(kind.playerSelectSelectType, colour)));
+        }
+        var record = new PlayerSaveData();
+        var saves = writes.Select(write =>
+        {
+            write(record);
+            return record.Copy();
+        }).ToList();
+        Assert.Empty(Changes(saves[^1], whole));
         return saves;
     }
 

@@ -9,7 +9,8 @@ namespace Ludo.Services.Analytics;
 /// <summary>
 /// A file of JSON lines, one object per line, appended and flushed line by line from any thread. A file
 /// that cannot be written (a read-only folder, a full disk) costs one error line per run of failures and
-/// the line is lost: analytics must never stop the game.
+/// the line is lost: analytics must never stop the game. A link in the place of the file or of its folder
+/// is replaced by a file or folder of its own, with one log line, so no line is written outside the data folder.
 /// </summary>
 public sealed class JsonLinesFile
 {
@@ -30,7 +31,7 @@ public sealed class JsonLinesFile
     /// <summary>Makes the file's folder, so the first line finds it; a failure is reported as a failed write would be.</summary>
     public void Prepare()
     {
-        lock (gate) Guard(() => Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!));
+        lock (gate) Guard(MakeFolder);
     }
 
     /// <summary>Appends one object, stamped with the UTC time, whose members <paramref name="writeMembers"/> writes.</summary>
@@ -94,10 +95,27 @@ public sealed class JsonLinesFile
 
     private void Write(ReadOnlySpan<byte> line)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        MakeFolder();
+        ReplaceLink(Path);
         using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         stream.Write(line);
         stream.Flush();
+    }
+
+    private void MakeFolder()
+    {
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        ReplaceLink(folder);
+        Directory.CreateDirectory(folder);
+    }
+
+    /// <summary>Removes a link at <paramref name="path"/> (only the link; what it points at is left alone), so the next open makes a file or folder of its own.</summary>
+    private void ReplaceLink(string path)
+    {
+        var target = new FileInfo(path).LinkTarget;
+        if (target is null) return;
+        File.Delete(path);
+        log.Log($"Analytics: {path} was a link to {target}; it is replaced by one of the data folder's own, so nothing is written outside it.");
     }
 
     private void Guard(Action io)

@@ -5,6 +5,7 @@ using Ludo.Services;
 using Ludo.Services.Ads;
 using Ludo.Services.Analytics;
 using Ludo.Services.Progression;
+using Ludo.Tests.Game;
 
 namespace Ludo.Tests.Services.Analytics;
 
@@ -366,6 +367,38 @@ public sealed class AnalyticsTests
         Assert.Equal(2, errors.Length);
         Assert.Equal(["kept"], rig.AppLines().Select(l => l.GetProperty("event").GetString()));
         Assert.Equal(["kept"], rig.GameLines().Select(l => l.GetProperty("event").GetString()));
+    }
+
+    [Theory]
+    [InlineData("analytics/app.jsonl")]
+    [InlineData("analytics/game.jsonl")]
+    [InlineData("analytics")]
+    public void A_link_in_the_analytics_folder_is_replaced_and_nothing_is_written_where_it_pointed(string linked)
+    {
+        using var outside = new TestDataFolder();
+        var outsideFile = Path.Combine(outside.Path, "elsewhere.jsonl");
+        File.WriteAllText(outsideFile, "someone else's\n");
+        using var rig = new AnalyticsRig(folder =>
+        {
+            var link = Path.Combine(folder, linked);
+            Directory.CreateDirectory(Path.GetDirectoryName(link)!);
+            if (linked == "analytics") Directory.CreateSymbolicLink(link, outside.Path);
+            else File.CreateSymbolicLink(link, outsideFile);
+        });
+        rig.StartReady();
+
+        StudioHelper.LogEvent("first");
+        StudioHelper.LogEvent("second");
+
+        Assert.Equal(["someone else's\n"], [File.ReadAllText(outsideFile)]);
+        Assert.Equal(["elsewhere.jsonl"], Directory.GetFiles(outside.Path).Select(Path.GetFileName));
+        Assert.Null(new DirectoryInfo(Path.Combine(rig.DataFolder, "analytics")).LinkTarget);
+        foreach (var file in new[] { rig.AppPath, rig.GamePath })
+        {
+            Assert.Null(new FileInfo(file).LinkTarget);
+            Assert.Equal(["first", "second"], AnalyticsRig.Read(file).Select(l => l.GetProperty("event").GetString()));
+        }
+        Assert.Single(rig.Lines, l => l.Message.Contains("was a link to", StringComparison.Ordinal));
     }
 
     [Fact]
