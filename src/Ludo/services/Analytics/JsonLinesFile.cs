@@ -16,6 +16,9 @@ public sealed class JsonLinesFile
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // The app and game files share their folder and write from different threads: one of them replaces a link there.
+    private static readonly object FolderGate = new();
+
     private readonly object gate = new();
     private readonly DevLog log;
     private bool failing;
@@ -105,8 +108,11 @@ public sealed class JsonLinesFile
     private void MakeFolder()
     {
         var folder = System.IO.Path.GetDirectoryName(Path)!;
-        ReplaceLink(folder);
-        Directory.CreateDirectory(folder);
+        lock (FolderGate)
+        {
+            ReplaceLink(folder);
+            Directory.CreateDirectory(folder);
+        }
     }
 
     /// <summary>Removes a link at <paramref name="path"/> (only the link; what it points at is left alone), so the next open makes a file or folder of its own.</summary>

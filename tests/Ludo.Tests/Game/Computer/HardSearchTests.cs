@@ -10,6 +10,9 @@ public sealed class HardSearchTests
 
     // Red stands on ring point 30 and blue's far-advanced pawn alone on 33, an open point; red's other pawn could
     // walk on safely, and its yard pawns need a six.
+    // The wall-clock cut-off only guards a frame; a loaded test machine must not trip it, so these searches end by their node budget alone.
+    private static HardSearch Unhurried(int budget = HardSearch.DefaultNodeBudget) => new(budget, cutOffMilliseconds: 60_000);
+
     private static SearchPosition CaptureOnTheBoard(int colours) =>
         Rolled(3, colours == 2
             ? [[StepAt(Red, 30), 10, 0, 0], [StepAt(Blue, 33), 0, 0, 0]]
@@ -27,7 +30,7 @@ public sealed class HardSearchTests
         if (pawnsToWin == 2) steps[1][0] = StepAt(Blue, 9);
         var position = Rolled(4, steps, pawnsToWin);
 
-        var result = new HardSearch().Choose(position);
+        var result = Unhurried().Choose(position);
 
         Assert.Equal(0, result.Pawn);
     }
@@ -37,7 +40,7 @@ public sealed class HardSearchTests
     [InlineData(4)]
     public void Hard_captures_a_far_advanced_lone_pawn_on_the_board(int colours)
     {
-        var result = new HardSearch().Choose(CaptureOnTheBoard(colours));
+        var result = Unhurried().Choose(CaptureOnTheBoard(colours));
 
         Assert.Equal(0, result.Pawn);
     }
@@ -51,7 +54,7 @@ public sealed class HardSearchTests
     {
         var position = Rolled(5, [[5, 20, 33, 0], [14, 40, 2, 0], [27, 9, 50, 44], [1, 12, 30, 0]]);
 
-        var result = new HardSearch(budget).Choose(position);
+        var result = Unhurried(budget).Choose(position);
 
         // The first look at the positions right after each move is always taken: one per distinct move.
         Assert.InRange(result.Nodes, 1, Math.Max(budget, 3));
@@ -64,8 +67,8 @@ public sealed class HardSearchTests
     {
         var position = Rolled(5, [[5, 20, 33, 0], [14, 40, 2, 0], [27, 9, 50, 44], [1, 12, 30, 0]]);
 
-        var small = new HardSearch(40).Choose(position);
-        var large = new HardSearch().Choose(position);
+        var small = Unhurried(40).Choose(position);
+        var large = Unhurried().Choose(position);
 
         Assert.Equal(0, small.Depth);
         Assert.True(large.Depth >= 2, $"looked {large.Depth} rolls ahead");
@@ -80,7 +83,7 @@ public sealed class HardSearchTests
 
         Assert.True(result.CutOff);
         Assert.Equal(0, result.Depth);
-        Assert.Equal(new HardSearch(40).Choose(position).Pawn, result.Pawn);
+        Assert.Equal(Unhurried(40).Choose(position).Pawn, result.Pawn);
     }
 
     [Fact]
@@ -92,10 +95,10 @@ public sealed class HardSearchTests
             Rolled(6, [[0, 0, 17, 30], [20, 0, 0, 0]]),
             CaptureOnTheBoard(4),
         };
-        var reused = new HardSearch();
+        var reused = Unhurried();
         foreach (var position in positions)
         {
-            var first = new HardSearch().Choose(position);
+            var first = Unhurried().Choose(position);
             var again = reused.Choose(position);
             var third = reused.Choose(position);
 
@@ -109,7 +112,7 @@ public sealed class HardSearchTests
     {
         var position = Rolled(2, [[Home - 2, 0, 0, 0], [10, 0, 0, 0]]);
 
-        var result = new HardSearch().Choose(position);
+        var result = Unhurried().Choose(position);
 
         Assert.Equal((0, 0, 0), (result.Pawn, result.Depth, result.Nodes));
     }
@@ -119,6 +122,6 @@ public sealed class HardSearchTests
     {
         var position = Rolled(3, [[0, 0, 0, 0], [10, 0, 0, 0]]);
 
-        Assert.Throws<InvalidOperationException>(() => new HardSearch().Choose(position));
+        Assert.Throws<InvalidOperationException>(() => Unhurried().Choose(position));
     }
 }
