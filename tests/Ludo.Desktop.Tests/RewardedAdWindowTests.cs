@@ -15,16 +15,7 @@ public sealed class RewardedAdWindowTests(XvfbDisplay display)
     {
         Assert.True(display.Failure is null, display.Failure);
         using var run = new DesktopRun();
-        // Without a key the ad network does not start.
-        File.WriteAllText(Path.Combine(run.DataDir, "ads.json"), "{\"appKey\": \"k9x2m4q7z\"}");
-        using var game = new GameWindow(run, display.Name, "--seed", "3");
-
-        var s = game.WaitForView("MainMenu");
-        game.Press(s, "PlayComputer");
-        s = game.WaitForView("SelectionMenu");
-        game.Press(s, "Play");
-        s = game.WaitFor(s => s is { Top: "GameplayMenu", Settled: true, Phase: "roll" } && s.Controls.Contains("GetSixButton"),
-            "the person to roll, with the get-six control");
+        using var game = StartMatchWithAds(run, out var s);
         // Start-up and the first rewarded video take up to 2 s each after the ads record arrives.
         Thread.Sleep(4500);
 
@@ -47,15 +38,7 @@ public sealed class RewardedAdWindowTests(XvfbDisplay display)
     {
         Assert.True(display.Failure is null, display.Failure);
         using var run = new DesktopRun();
-        File.WriteAllText(Path.Combine(run.DataDir, "ads.json"), "{\"appKey\": \"k9x2m4q7z\"}");
-        using var game = new GameWindow(run, display.Name, "--seed", "3");
-
-        var s = game.WaitForView("MainMenu");
-        game.Press(s, "PlayComputer");
-        s = game.WaitForView("SelectionMenu");
-        game.Press(s, "Play");
-        s = game.WaitFor(s => s is { Top: "GameplayMenu", Settled: true, Phase: "roll", MusicPlays: true } && s.Controls.Contains("GetSixButton"),
-            "the person to roll, with the get-six control and the music playing");
+        using var game = StartMatchWithAds(run, out var s);
         // Music is on by default: the group at 1 times the music entry's 0.5.
         Assert.Equal(0.5f, s.MusicVolume, 3);
         Thread.Sleep(4500);
@@ -71,5 +54,19 @@ public sealed class RewardedAdWindowTests(XvfbDisplay display)
         Assert.Equal(0.5f, s.MusicVolume, 3);
         Assert.Equal(0, s.Die);
         game.Screenshot("music-after-early-close");
+    }
+
+    /// <summary>A computer match with the ad network started (it needs a key), up to the person's first roll with the get-six control and the music playing.</summary>
+    private GameWindow StartMatchWithAds(DesktopRun run, out MatchState s)
+    {
+        File.WriteAllText(Path.Combine(run.DataDir, "ads.json"), "{\"appKey\": \"k9x2m4q7z\"}");
+        var game = new GameWindow(run, display.Name, "--seed", "3");
+        s = game.WaitForView("MainMenu");
+        game.Press(s, "PlayComputer");
+        s = game.WaitForView("SelectionMenu");
+        game.Press(s, "Play");
+        s = game.WaitFor(s => s is { Top: "GameplayMenu", Settled: true, Phase: "roll", MusicPlays: true } && s.Controls.Contains("GetSixButton"),
+            "the person to roll, with the get-six control and the music playing");
+        return game;
     }
 }

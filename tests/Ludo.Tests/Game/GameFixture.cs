@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Diagnostics;
@@ -179,6 +180,19 @@ public sealed class GameFixture : IDisposable
         {
             if (Loop.Time.UnscaledTime >= end) return false;
             Loop.Step(Frame);
+        }
+        return true;
+    }
+
+    /// <summary>Steps frame by frame, giving a service's worker thread real time, until the condition holds (at most 10 s).</summary>
+    public bool RunUntilInRealTime(Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(10)) return false;
+            Loop.Step(Frame);
+            Thread.Sleep(1);
         }
         return true;
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ludo.Engine.Audio;
 using Ludo.Engine.Input;
 using Ludo.Game;
@@ -63,7 +62,7 @@ public sealed class AdCloseMusicTests(SoundLibraryFixture sounds) : IClassFixtur
 
         var answers = new List<bool>();
         StudioHelper.ShowAd(kind, answers.Add);
-        Assert.True(Until(fx, () => overlay.IsShowingAd), "no ad showed");
+        Assert.True(fx.RunUntilInRealTime(() => overlay.IsShowingAd), "no ad showed");
         Assert.False(music.IsPlaying, "the music plays under the ad");
 
         var network = (LocalAdNetwork)MediationAdsManager.Instance!.adNetwork!;
@@ -85,7 +84,7 @@ public sealed class AdCloseMusicTests(SoundLibraryFixture sounds) : IClassFixtur
 
         var paidOut = kind == AdType.REWARDED && way == CloseWay.CountdownEnd;
         bool[] expected = kind == AdType.INTERSTITIAL ? [true] : paidOut ? [true, false] : [false];
-        Assert.True(Until(fx, () => answers.Count == expected.Length && fx.Loop.Dispatcher.PendingCount == 0), "the ad did not answer");
+        Assert.True(fx.RunUntilInRealTime(() => answers.Count == expected.Length && fx.Loop.Dispatcher.PendingCount == 0), "the ad did not answer");
         fx.Run(0.5f);
         Assert.False(overlay.IsShowingAd);
         Assert.Equal(expected, answers);
@@ -134,25 +133,12 @@ public sealed class AdCloseMusicTests(SoundLibraryFixture sounds) : IClassFixtur
         network.MinLoadSeconds = 0f;
         network.MaxLoadSeconds = 0f;
         StudioHelper.OnRemoteAdsDataLoad?.Invoke(new AdsData { remoteAdsData = new RemoteAdsData { firstGapTime = 0f } });
-        Assert.True(Until(fx, () => adapter._isRewardedAds.isAdsLoaded));
+        Assert.True(fx.RunUntilInRealTime(() => adapter._isRewardedAds.isAdsLoaded));
         adapter._interstitialAds.LoadInterstitialAd();
-        Assert.True(Until(fx, () => adapter._interstitialAds.isAdsLoaded));
+        Assert.True(fx.RunUntilInRealTime(() => adapter._interstitialAds.isAdsLoaded));
         fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
         Assert.True(fx.RunUntil(fx.PersonAskedToRoll));
         overlay = fx.Scene.FindComponent<UIAdView>()!;
         return fx;
-    }
-
-    /// <summary>Steps frame by frame, giving the network's thread real time, until the condition holds.</summary>
-    private static bool Until(GameFixture fx, Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10)) return false;
-            fx.Loop.Step(GameFixture.Frame);
-            Thread.Sleep(1);
-        }
-        return true;
     }
 }

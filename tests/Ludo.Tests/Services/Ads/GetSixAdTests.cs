@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ludo.Engine.Input;
 using Ludo.Game;
 using Ludo.Services;
@@ -19,14 +18,14 @@ public sealed class GetSixAdTests
         var keyboard = fx.Scene.FindComponent<ViewKeyboard>()!;
 
         fx.Click(UIGameplayView.Instance!.getSixButton!.SceneObject.RectTransform);
-        Assert.True(Until(fx, () => overlay.IsShowingAd));
+        Assert.True(fx.RunUntilInRealTime(() => overlay.IsShowingAd));
         Assert.Same(overlay, fx.Views.TopView());
         Assert.Equal(0f, fx.Loop.Time.TimeScale);
         Press(fx, Key.Tab);
         Assert.Same(overlay.closeButton, keyboard.Focused);
 
         fx.Run(10.1f);
-        Assert.True(Until(fx, () => fx.Dice.NextDiceSix || fx.Dice.diceNumber == 6));
+        Assert.True(fx.RunUntilInRealTime(() => fx.Dice.NextDiceSix || fx.Dice.diceNumber == 6));
         Press(fx, Key.Enter);
 
         Assert.False(overlay.IsShowingAd);
@@ -42,11 +41,11 @@ public sealed class GetSixAdTests
         using var fx = StartMatch(out var overlay);
 
         fx.Click(UIGameplayView.Instance!.getSixButton!.SceneObject.RectTransform);
-        Assert.True(Until(fx, () => overlay.IsShowingAd));
+        Assert.True(fx.RunUntilInRealTime(() => overlay.IsShowingAd));
         fx.Run(5f);
         fx.Loop.Input.Back();
         fx.Run(0.4f);
-        Assert.True(Until(fx, () => fx.Loop.Dispatcher.PendingCount == 0));
+        Assert.True(fx.RunUntilInRealTime(() => fx.Loop.Dispatcher.PendingCount == 0));
         fx.Run(1f);
 
         Assert.False(overlay.IsShowingAd);
@@ -66,25 +65,13 @@ public sealed class GetSixAdTests
         network.MinLoadSeconds = 0f;
         network.MaxLoadSeconds = 0f;
         StudioHelper.OnRemoteAdsDataLoad?.Invoke(new AdsData { remoteAdsData = new RemoteAdsData() });
-        Assert.True(Until(fx, () => adapter._isRewardedAds.isAdsLoaded));
+        Assert.True(fx.RunUntilInRealTime(() => adapter._isRewardedAds.isAdsLoaded));
         fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
         Assert.True(fx.RunUntil(fx.PersonAskedToRoll));
         overlay = fx.Scene.FindComponent<UIAdView>()!;
         return fx;
     }
 
-    /// <summary>Steps frame by frame, giving the network's thread real time, until the condition holds.</summary>
-    private static bool Until(GameFixture fx, Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10)) return false;
-            fx.Loop.Step(GameFixture.Frame);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
 
     private static void Press(GameFixture fx, Key key)
     {
