@@ -117,6 +117,22 @@ public static class PawnPainter
         return new Sprite("pawn_select_ring", canvas.ToImage(), PixelsPerUnit);
     }
 
+    /// <summary>
+    /// A thin white band with a cool blue glow, the size of the selection ring: drawn round the pawn a
+    /// hint names and swelled and faded as a ripple, so it never reads as the gold ring of a marked pawn.
+    /// </summary>
+    public static Sprite PaintHintRing()
+    {
+        var canvas = new Canvas(RingSize, RingSize);
+        const float c = RingSize / 2f;
+        const float radius = 84f;
+        var band = Shapes.Ring(c, c, radius, 9f);
+        canvas.Glow(band, 16f, new Color(0.3f, 0.85f, 1f, 0.9f));
+        canvas.Fill(Shapes.Ring(c, c, radius, 13f), LudoPalette.Hex("#0288D1"));
+        canvas.Fill(band, Paint.Vertical(c - radius, c + radius, Color.White, LudoPalette.Hex("#B3E5FC")));
+        return new Sprite("pawn_hint_ring", canvas.ToImage(), PixelsPerUnit);
+    }
+
     /// <summary>A small golden arrow pointing down at a pawn; pivot at its tip.</summary>
     public static Sprite PaintSelectionArrow()
     {
