@@ -75,7 +75,7 @@ public sealed class ArtLibrary
 
     public Sprite PawnSelectArrow { get; }
 
-    /// <summary>The ripple round the pawn a hint names; drawn <see cref="PawnPainter.RingWorldSize"/> wide, like the marker.</summary>
+    /// <summary>The pulsing ring round the pawn a hint names; drawn <see cref="PawnPainter.RingWorldSize"/> wide, like the marker.</summary>
     public Sprite PawnHintRing { get; }
 
     /// <summary>The die's face before a roll: same size as the value faces, but bearing no value.</summary>

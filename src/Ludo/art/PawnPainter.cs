@@ -118,18 +118,19 @@ public static class PawnPainter
     }
 
     /// <summary>
-    /// A thin white band with a cool blue glow, the size of the selection ring: drawn round the pawn a
-    /// hint names and swelled and faded as a ripple, so it never reads as the gold ring of a marked pawn.
+    /// A cyan band in a dark teal rim with a cyan glow, the size of the selection ring: drawn round the pawn
+    /// a hint names, swelling and fading in turn, so it never reads as the spinning gold ring of a marked pawn.
     /// </summary>
     public static Sprite PaintHintRing()
     {
         var canvas = new Canvas(RingSize, RingSize);
         const float c = RingSize / 2f;
-        const float radius = 84f;
-        var band = Shapes.Ring(c, c, radius, 9f);
-        canvas.Glow(band, 16f, new Color(0.3f, 0.85f, 1f, 0.9f));
-        canvas.Fill(Shapes.Ring(c, c, radius, 13f), LudoPalette.Hex("#0288D1"));
-        canvas.Fill(band, Paint.Vertical(c - radius, c + radius, Color.White, LudoPalette.Hex("#B3E5FC")));
+        const float radius = 80f;
+        var band = Shapes.Ring(c, c, radius, 14f);
+        canvas.Glow(band, 18f, new Color(0f, 0.9f, 1f, 0.9f));
+        canvas.Fill(Shapes.Ring(c, c, radius, 20f), LudoPalette.Hex("#006064"));
+        canvas.Fill(band, Paint.Vertical(c - radius, c + radius, LudoPalette.Hex("#18FFFF"), LudoPalette.Hex("#00E5FF"), LudoPalette.Hex("#00B8D4")));
+        canvas.Fill(Shapes.Ring(c, c, radius, 3f), new Color(1f, 1f, 1f, 0.7f));
         return new Sprite("pawn_hint_ring", canvas.ToImage(), PixelsPerUnit);
     }
 

@@ -8,7 +8,7 @@ using Ludo.UI;
 
 namespace Ludo.Scenes;
 
-/// <summary>Builds the hint's ripple: one ring, parked hidden in the first pawn until a hint names a pawn.</summary>
+/// <summary>Builds the hint's pulsing ring: one ring, parked hidden in the first pawn until a hint names a pawn.</summary>
 public static class HintPulseBuilder
 {
     public static void Build(SceneObject managers, ArtLibrary? art, List<Pawn>[] pawnsByColour)
