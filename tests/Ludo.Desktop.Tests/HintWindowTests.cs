@@ -15,6 +15,9 @@ public sealed class HintWindowTests(XvfbDisplay display)
     // Two sixes: red picks twice; the second six keeps the turn, so the position stays red's to work out.
     private const string Dice = "6,6,3";
 
+    /// <summary>Hard's search as the hint runs it: ended by its node budget alone.</summary>
+    private static HardSearch Hard => new(cutOffMilliseconds: double.PositiveInfinity);
+
     private static readonly int[] Red = [0, 10, 25, 0];
     private static readonly int[] Green = [5, 20, 0, 0];
 
@@ -42,7 +45,7 @@ public sealed class HintWindowTests(XvfbDisplay display)
         Assert.Equal(["RED0", "RED1", "RED2", "RED3"], s.Marked.ToArray());
         AssertClearOfTheTopBar(s);
         position.Roll(6);
-        var first = $"RED{new HardSearch().Choose(position).Pawn}";
+        var first = $"RED{Hard.Choose(position).Pawn}";
         game.Keys("h");
         var line = game.WaitForLine("Hint: ");
         s = game.WaitFor(s => s.Hint != "-", "a pawn hinted");
@@ -62,7 +65,7 @@ public sealed class HintWindowTests(XvfbDisplay display)
         game.Click(s.DieAt);
         s = game.WaitFor(s => s is { Phase: "pick", Die: 6, Settled: true } && s.Controls.Contains("HintButton"), "red to pick after its second six");
         position.Roll(6);
-        var second = $"RED{new HardSearch().Choose(position).Pawn}";
+        var second = $"RED{Hard.Choose(position).Pawn}";
         game.Press(s, "HintButton");
         line = game.WaitForLine("Hint: ");
         s = game.WaitFor(s => s.Hint != "-", "a pawn hinted by the bulb");

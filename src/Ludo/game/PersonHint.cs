@@ -20,7 +20,9 @@ public sealed class PersonHint : Component
 {
     public static PersonHint? Instance { get => LoopLocal.Get<PersonHint>(); private set => LoopLocal.Set(value); }
 
-    private readonly HardThinking search = new();
+    // Nothing waits for a hint, so its search needs no wall-clock cut-off: the node budget alone ends it,
+    // and the same choice gets the same hint however busy the machine is.
+    private readonly HardThinking search = new(double.PositiveInfinity);
 
     // PERF: filled every frame the view asks whether a hint applies, so kept rather than made anew.
     private readonly List<Pawn> choices = new();

@@ -16,6 +16,9 @@ public sealed class PersonHintTests
 
     private static PersonHint Hint => PersonHint.Instance!;
 
+    /// <summary>Hard's search as the hint runs it: ended by its node budget alone.</summary>
+    private static HardSearch Hard => new(cutOffMilliseconds: double.PositiveInfinity);
+
     /// <summary>
     /// The die, red's four steps and the opponent's: every row leaves red two or more distinct moves, and none
     /// stacks two red pawns, so the marked pawn of each move is the search's own pawn.
@@ -29,7 +32,7 @@ public sealed class PersonHintTests
     {
         using var fx = new ScreenFixture();
         StartPick(fx, die, red, opponent);
-        var expected = new HardSearch().Choose(SearchPosition.Of(fx.Game.Game));
+        var expected = Hard.Choose(SearchPosition.Of(fx.Game.Game));
         Assert.False(expected.CutOff);
         var pawn = fx.Game.Pawn(Red, expected.Pawn);
 
@@ -63,7 +66,7 @@ public sealed class PersonHintTests
         PlaceAndRoll(fx, 3, [10, 20, 30, 0], [0, 0, 0, 0]);
         fx.Loop.Step(GameFixture.Frame);
         Assert.True(control.SceneObject.ActiveSelf);
-        var expected = fx.Game.Pawn(Red, new HardSearch().Choose(SearchPosition.Of(fx.Game.Game)).Pawn);
+        var expected = fx.Game.Pawn(Red, Hard.Choose(SearchPosition.Of(fx.Game.Game)).Pawn);
         Ask(fx, () => fx.Click(control));
         Assert.Same(expected, Hint.Hinted);
 
@@ -82,7 +85,7 @@ public sealed class PersonHintTests
         fx.Loop.Input.KeyPress(Key.Right);
         fx.Loop.Step(GameFixture.Frame);
         Assert.Equal("HintButton", keyboard.Focused?.SceneObject.Name);
-        expected = fx.Game.Pawn(Red, new HardSearch().Choose(SearchPosition.Of(fx.Game.Game)).Pawn);
+        expected = fx.Game.Pawn(Red, Hard.Choose(SearchPosition.Of(fx.Game.Game)).Pawn);
         Ask(fx, () => fx.Loop.Input.KeyPress(Key.Enter));
         Assert.Same(expected, Hint.Hinted);
         Assert.Equal(2, HintLines(fx).Count);
@@ -191,7 +194,7 @@ public sealed class PersonHintTests
     {
         using var fx = new ScreenFixture(seed: 3);
         StartPick(fx, 5, [8, 21, 35, 0], [12, 30, 0, 0]);
-        var expected = new HardSearch().Choose(SearchPosition.Of(fx.Game.Game)).Pawn;
+        var expected = Hard.Choose(SearchPosition.Of(fx.Game.Game)).Pawn;
         var hinted = -1;
         if (frames is { } count)
         {

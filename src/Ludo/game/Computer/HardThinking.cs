@@ -8,8 +8,14 @@ namespace Ludo.Game.Computer;
 /// </summary>
 public sealed class HardThinking
 {
-    private readonly HardSearch search = new();
+    private readonly HardSearch search;
     private Task<SearchResult>? running;
+
+    /// <param name="cutOffMilliseconds">The search's wall-clock cut-off (see <see cref="HardSearch"/>).</param>
+    public HardThinking(double cutOffMilliseconds = HardSearch.DefaultCutOffMilliseconds)
+    {
+        search = new HardSearch(cutOffMilliseconds: cutOffMilliseconds);
+    }
 
     /// <summary>Starts thinking about a copy of <paramref name="position"/>, after any search still running.</summary>
     public void Begin(in SearchPosition position)
