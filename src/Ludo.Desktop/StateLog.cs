@@ -14,7 +14,7 @@ namespace Ludo.Desktop;
 /// Writes one "State:" line to the log whenever the game changes: the display's size and the board's height in pixels, the screen (the match controller's
 /// state, the view on top, whether its animations have settled, the control the keyboard focuses),
 /// the figures the statistics screen shows while it is on top, the colour in turn and the panels that show the turn marker, what a person may do
-/// now (roll, pick, or wait while the game is busy), the last die value, the music (whether its source plays, and its volume), every pawn's step, and where the top view's controls, the live die and the marked pawns
+/// now (roll, pick, or wait while the game is busy), the last die value, the music (whether its source plays, and its volume), every pawn's step, the pawn a hint names, and where the top view's controls, the live die and the marked pawns
 /// show (display points, y up), the marked ones in key order. Lets a test outside the process drive
 /// the window and check the outcome.
 /// </summary>
@@ -70,6 +70,10 @@ internal sealed class StateLog : Component
             key.Append(i == 0 ? "" : ",").Append(name);
             AppendPlace(places.Append(i == 0 ? "" : ";").Append(name).Append('@'), pawn.SceneObject.RectTransform);
         }
+        // "hint=RED:2" while a hint names that pawn, "hint=-" otherwise.
+        key.Append(" hint=");
+        if (PersonHint.Instance?.Hinted is { } hinted) key.Append(hinted.pawnType).Append(':').Append(hinted.playerController.GetPawnIndex(hinted));
+        else key.Append('-');
         var now = key.ToString();
         if (now == last) return;
         last = now;

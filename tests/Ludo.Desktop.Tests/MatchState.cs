@@ -5,7 +5,8 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, the
-/// statistics screen's figures while it is on top, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns and where things show.
+/// statistics screen's figures while it is on top, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns, the pawn a hint names
+/// ("RED2", or "-" for none) and where things show.
 /// </summary>
 public sealed record MatchState(
     Vector2 Display,
@@ -23,6 +24,7 @@ public sealed record MatchState(
     float MusicVolume,
     IReadOnlyDictionary<string, int[]> Steps,
     IReadOnlyList<string> Marked,
+    string Hint,
     Vector2 DieAt,
     IReadOnlyDictionary<string, Vector2> MarkedAt,
     string? Stats,
@@ -64,6 +66,7 @@ public sealed record MatchState(
             MusicVolumeOf(fields["music"]),
             steps,
             fields["marked"].Split(',', StringSplitOptions.RemoveEmptyEntries),
+            fields["hint"].Replace(":", "", StringComparison.Ordinal),
             fields.TryGetValue("die_at", out var die) ? Point(die) : new Vector2(float.NaN),
             Places(fields["marked_at"]),
             fields.GetValueOrDefault("stats"),

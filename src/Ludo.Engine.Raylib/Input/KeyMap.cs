@@ -40,6 +40,7 @@ public static class KeyMap
         (KeyboardKey.Up, Key.Up, true),
         (KeyboardKey.Down, Key.Down, true),
         (KeyboardKey.F12, Key.F12, false),
+        (KeyboardKey.H, Key.H, false),
     ];
 
     // PERF: the keys that repeat, picked out once, so a frame asks Raylib about those few only.

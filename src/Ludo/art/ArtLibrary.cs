@@ -33,6 +33,7 @@ public sealed class ArtLibrary
         _maps = take(4);
         PawnSelectRing = take(1)[0];
         PawnSelectArrow = take(1)[0];
+        PawnHintRing = take(1)[0];
         _dieFaces = take(6);
         DieIdleFace = take(1)[0];
         DieHint = take(1)[0];
@@ -73,6 +74,9 @@ public sealed class ArtLibrary
     public Sprite PawnSelectRing { get; }
 
     public Sprite PawnSelectArrow { get; }
+
+    /// <summary>The pulsing ring round the pawn a hint names; drawn <see cref="PawnPainter.RingWorldSize"/> wide, like the marker.</summary>
+    public Sprite PawnHintRing { get; }
 
     /// <summary>The die's face before a roll: same size as the value faces, but bearing no value.</summary>
     public Sprite DieIdleFace { get; }
@@ -163,6 +167,7 @@ public sealed class ArtLibrary
         for (var c = 0; c < 4; c++) { var s = c; yield return () => PawnPainter.PaintMap(s); }
         yield return PawnPainter.PaintSelectionRing;
         yield return PawnPainter.PaintSelectionArrow;
+        yield return PawnPainter.PaintHintRing;
         for (var v = 1; v <= 6; v++) { var value = v; yield return () => DiePainter.PaintFace(value); }
         yield return DiePainter.PaintIdleFace;
         yield return DiePainter.PaintHint;

@@ -6,7 +6,7 @@ namespace Ludo.Art;
 
 /// <summary>
 /// Draws the interface icons. Glyph icons are white with a soft shadow so they sit on any button
-/// and take a tint; the award icons (star, trophy, crown, get-six die) are drawn in full colour.
+/// and take a tint; the award icons (star, trophy, crown, get-six die) and the hint's light bulb are drawn in full colour.
 /// </summary>
 public static class IconPainter
 {
@@ -27,6 +27,7 @@ public static class IconPainter
                 DiePainter.DrawCube(canvas, C, C, 42f);
                 DiePainter.DrawPips(canvas, C, C - 2f, 42f, 6);
                 break;
+            case IconKind.Hint: DrawBulb(canvas); break;
             default: DrawGlyph(canvas, Glyph(kind)); break;
         }
         return new Sprite($"icon_{Snake(kind.ToString())}", canvas.ToImage(), PixelsPerUnit);
@@ -128,6 +129,33 @@ public static class IconPainter
             canvas.Fill(Shapes.Circle(x, 87, 5), LudoPalette.Hex(color));
             canvas.Fill(Shapes.Circle(x - 1.5f, 85.5f, 1.8f), new Color(1f, 1f, 1f, 0.8f));
         }
+    }
+
+    /// <summary>A lit light bulb: a gold glass with its filament, a grey screw base and short rays over it.</summary>
+    private static void DrawBulb(Canvas canvas)
+    {
+        const float cy = 48f;
+        var glass = Shapes.Circle(C, cy, 25f).Union(Shapes.Polygon(V(41, 60), V(71, 60), V(66, 78), V(46, 78)).Grow(1f));
+        var socket = Shapes.Rect(44, 76, 24, 18, 4);
+        var rays = Shapes.Group(
+            Ray(-150f), Ray(-120f), Ray(-90f), Ray(-60f), Ray(-30f));
+        canvas.Shadow(glass.Union(socket), 0, 3, 4, new Color(0f, 0f, 0f, 0.35f));
+        canvas.Fill(rays, LudoPalette.GoldLight);
+        canvas.Fill(glass.Grow(3f), LudoPalette.Hex("#A86400"));
+        canvas.Fill(glass, Paint.Radial(C - 8f, cy - 10f, 40f, Color.White, LudoPalette.GoldLight, LudoPalette.Gold));
+        canvas.Fill(Shapes.Path(3.5f, V(47, 64), V(51, 54), V(56, 62), V(61, 54), V(65, 64)), LudoPalette.GoldDark);
+        canvas.Fill(new EllipseShape(C - 10f, cy - 10f, 6f, 9f).Rotate(0.6f, C - 10f, cy - 10f), new Color(1f, 1f, 1f, 0.8f));
+        canvas.Fill(socket.Grow(2f), LudoPalette.Hex("#37474F"));
+        canvas.Fill(socket, Paint.Vertical(76f, 94f, LudoPalette.Hex("#CFD8DC"), LudoPalette.Hex("#90A4AE")));
+        canvas.Fill(Shapes.Line(45, 82, 67, 82, 2.5f).Union(Shapes.Line(45, 88, 67, 88, 2.5f)), LudoPalette.Hex("#607D8B"));
+        canvas.Fill(Shapes.Circle(C, 97f, 5f), LudoPalette.Hex("#37474F"));
+    }
+
+    /// <summary>One short ray round the bulb's glass, at <paramref name="degrees"/> (0 = right, clockwise).</summary>
+    private static Shape Ray(float degrees)
+    {
+        var (s, c) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return Shapes.Line(C + 33f * c, 48f + 33f * s, C + 42f * c, 48f + 42f * s, 6f);
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

@@ -117,6 +117,23 @@ public static class PawnPainter
         return new Sprite("pawn_select_ring", canvas.ToImage(), PixelsPerUnit);
     }
 
+    /// <summary>
+    /// A cyan band in a dark teal rim with a cyan glow, the size of the selection ring: drawn round the pawn
+    /// a hint names, swelling and fading in turn, so it never reads as the spinning gold ring of a marked pawn.
+    /// </summary>
+    public static Sprite PaintHintRing()
+    {
+        var canvas = new Canvas(RingSize, RingSize);
+        const float c = RingSize / 2f;
+        const float radius = 80f;
+        var band = Shapes.Ring(c, c, radius, 14f);
+        canvas.Glow(band, 18f, new Color(0f, 0.9f, 1f, 0.9f));
+        canvas.Fill(Shapes.Ring(c, c, radius, 20f), LudoPalette.Hex("#006064"));
+        canvas.Fill(band, Paint.Vertical(c - radius, c + radius, LudoPalette.Hex("#18FFFF"), LudoPalette.Hex("#00E5FF"), LudoPalette.Hex("#00B8D4")));
+        canvas.Fill(Shapes.Ring(c, c, radius, 3f), new Color(1f, 1f, 1f, 0.7f));
+        return new Sprite("pawn_hint_ring", canvas.ToImage(), PixelsPerUnit);
+    }
+
     /// <summary>A small golden arrow pointing down at a pawn; pivot at its tip.</summary>
     public static Sprite PaintSelectionArrow()
     {

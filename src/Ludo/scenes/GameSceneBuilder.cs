@@ -30,6 +30,7 @@ public static class GameSceneBuilder
         var boardManager = managers.AddComponent<BoardManager>();
         var sortManager = managers.AddComponent<PawnSortManager>();
         managers.AddComponent<AIManager>();
+        managers.AddComponent<PersonHint>();
         managers.AddComponent<DelayAction>();
         managers.AddComponent<PawnSelectManager>();
         managers.AddComponent<CheatCode>();
@@ -55,6 +56,7 @@ public static class GameSceneBuilder
         var pawns = PawnsBuilder.Build(scene, art, sortManager);
         var screenCanvas = PlayerPanelsBuilder.Build(scene, art, board, pawns);
         KeyboardPlayBuilder.Build(managers, screenCanvas, art, pawns);
+        HintPulseBuilder.Build(managers, art, pawns);
         ViewsBuilder.Build(scene, art, managers, board, screenCanvas);
         BuildLayout(managers, camera, screenCanvas, board);
         EffectsBuilder.Build(scene, art);

@@ -10,8 +10,9 @@ namespace Ludo.Scenes;
 /// <summary>
 /// Builds the in-match view and the Quick-match title card. The view is see-through: only its own
 /// controls catch taps, so the board, pawns, panels and dice under it stay usable. Its top bar sits above
-/// the top panels, and the get-six control between the bottom ones, next to the person's panel and clear
-/// of the keyboard hint line under them.
+/// the top panels, the hint control beside the back arrow in the top left corner at every window shape,
+/// and the get-six control between the bottom ones, next to the person's panel and clear of the keyboard
+/// hint line under them.
 /// </summary>
 public static class GameplayViewBuilder
 {
@@ -19,6 +20,9 @@ public static class GameplayViewBuilder
     public const float TopBarY = -118f;
     public const float CornerInset = 96f;
     public const float TopButtonSize = 116f;
+
+    /// <summary>The room between two top bar buttons side by side.</summary>
+    public const float TopButtonGap = 40f;
 
     /// <summary>Level with the bottom panels, in the gap between them.</summary>
     public static readonly Vector2 GetSixPosition = new(0f, -600f);
@@ -49,6 +53,11 @@ public static class GameplayViewBuilder
         view.settingsButton = ViewKit.RoundButton(holder, "SettingsButton", IconKind.Settings, ButtonColour.Blue, TopButtonSize,
             new Vector2(-CornerInset, TopBarY), art);
         ViewKit.Anchor(view.settingsButton.SceneObject, new Vector2(1f, 1f));
+        view.hintButton = ViewKit.RoundButton(holder, "HintButton", IconKind.Hint, ButtonColour.Blue, TopButtonSize,
+            new Vector2(CornerInset + TopButtonSize + TopButtonGap, TopBarY), art);
+        ViewKit.Anchor(view.hintButton.SceneObject, new Vector2(0f, 1f));
+        // Shown only while a hint applies.
+        view.hintButton.SceneObject.SetActive(false);
         BuildGetSix(holder, view, art);
         view.canvasPlayerGrapicRayCast = context.PanelCanvas.GetComponent<GraphicRaycaster>();
 

@@ -94,7 +94,7 @@ public sealed class MatchLayout : Component
         Move(getSix, new Vector2(-panelX - PlayerPanelsBuilder.PanelX / 4f, -topY + PanelReach + 110f));
         Move(keyHint, new Vector2(0f, -size.Y / 2f + (size.Y - wide) / 4f));
         // The chat button joins settings in the top right corner, its panel opens beside the board.
-        Move(chatButton, new Vector2(size.X / 2f - GameplayViewBuilder.CornerInset - GameplayViewBuilder.TopButtonSize - PanelGap, GameplayViewBuilder.TopBarY));
+        Move(chatButton, new Vector2(size.X / 2f - GameplayViewBuilder.CornerInset - GameplayViewBuilder.TopButtonSize - GameplayViewBuilder.TopButtonGap, GameplayViewBuilder.TopBarY));
         // The emoji panel shrinks, down to a readable size, to fit the room beside the board.
         var room = size.X / 2f - half - PanelGap - SideMargin;
         var cardScale = Math.Clamp(room / ChatBuilder.CardSize.X, MinChatCardScale, 1f);

@@ -39,8 +39,8 @@ public sealed class MatchStatistics : Component
     private ComputerLevel? level;
 
     /// <summary>
-    /// A hint was used in the match in play; it is counted when the match is recorded. Called by the hint
-    /// control once there is one (until then only tests call it); outside a match it counts nothing.
+    /// A hint was used in the match in play; it is counted when the match is recorded. Called by
+    /// <see cref="PersonHint"/> once per choice it shows a hint for; outside a match it counts nothing.
     /// </summary>
     public void RecordHint()
     {

@@ -8,7 +8,7 @@ namespace Ludo.UI;
 /// <summary>
 /// Match play from the keyboard for a person on this device: Space or Enter rolls the live die; the
 /// number keys pick among the marked pawns, numbered on the board in pawn order, and Tab / Shift+Tab
-/// move a focus that Enter (or Space) picks. The keys come from <see cref="ViewKeyboard"/>. Each key goes through the same control a click presses,
+/// move a focus that Enter (or Space) picks; H asks for the hint (<see cref="PersonHint"/>). The keys come from <see cref="ViewKeyboard"/>. Each key goes through the same control a click presses,
 /// so the rules see no difference. Keeps the hint line saying what the keys do now.
 /// </summary>
 public sealed class KeyboardPlay : Component
@@ -69,6 +69,9 @@ public sealed class KeyboardPlay : Component
                 break;
             case >= Key.Digit1 and <= Key.Digit9:
                 Pick(key - Key.Digit1);
+                break;
+            case Key.H:
+                PersonHint.Instance?.Ask();
                 break;
         }
     }

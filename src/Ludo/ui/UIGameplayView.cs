@@ -8,14 +8,16 @@ using Ludo.Services.Ads;
 namespace Ludo.UI;
 
 /// <summary>
-/// The in-match view: back and settings buttons, and the get-six control that trades a rewarded ad for
-/// a guaranteed six, a few times per match. While it is hidden the player panels and dice ignore taps.
+/// The in-match view: back and settings buttons, the hint control that shows while a hint applies
+/// (<see cref="PersonHint"/>), and the get-six control that trades a rewarded ad for a guaranteed six, a
+/// few times per match. While it is hidden the player panels and dice ignore taps.
 /// </summary>
 public sealed class UIGameplayView : UIView
 {
     public static UIGameplayView? Instance { get => LoopLocal.Get<UIGameplayView>(); private set => LoopLocal.Set(value); }
 
     public Button? settingsButton;
+    public Button? hintButton;
     public Button? getSixButton;
     public Label? getSixText;
 
@@ -58,6 +60,8 @@ public sealed class UIGameplayView : UIView
         StudioHelper.ShowAd(AdType.REWARDED, shown => OnSixAdAnswered(request, shown), "");
     }
 
+    public void OnClickHintButton() => PersonHint.Instance?.Ask();
+
     public void OnClickBackButton() => UIManager.Instance?.OnClickExitGame();
 
     public void OnClickSettingsButton()
@@ -80,6 +84,13 @@ public sealed class UIGameplayView : UIView
 
     protected override void Awake() => Instance = this;
 
+    protected override void LateUpdate()
+    {
+        if (hintButton is null) return;
+        var show = PersonHint.Instance is { Applies: true };
+        if (hintButton.SceneObject.ActiveSelf != show) hintButton.SceneObject.SetActive(show);
+    }
+
     // Replaces the base start-up: the back button opens the exit prompt instead of hiding the view.
     protected override void Start()
     {
@@ -87,6 +98,7 @@ public sealed class UIGameplayView : UIView
         if (subscribed is not null) subscribed.OnSwitchTurn += OnSwitchTurn;
         backButton?.OnClick.AddListener(OnClickBackButton);
         settingsButton?.OnClick.AddListener(OnClickSettingsButton);
+        hintButton?.OnClick.AddListener(OnClickHintButton);
         getSixButton?.OnClick.AddListener(OnClickGetSixButton);
     }
 
@@ -95,6 +107,7 @@ public sealed class UIGameplayView : UIView
         if (subscribed is not null) subscribed.OnSwitchTurn -= OnSwitchTurn;
         backButton?.OnClick.RemoveListener(OnClickBackButton);
         settingsButton?.OnClick.RemoveListener(OnClickSettingsButton);
+        hintButton?.OnClick.RemoveListener(OnClickHintButton);
         getSixButton?.OnClick.RemoveListener(OnClickGetSixButton);
         if (Instance == this) Instance = null;
     }

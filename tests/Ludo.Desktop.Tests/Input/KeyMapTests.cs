@@ -35,6 +35,7 @@ public class KeyMapTests
     [InlineData(KeyboardKey.Up, Key.Up, true)]
     [InlineData(KeyboardKey.Down, Key.Down, true)]
     [InlineData(KeyboardKey.F12, Key.F12, false)]
+    [InlineData(KeyboardKey.H, Key.H, false)]
     [InlineData(KeyboardKey.Zero, Key.None, false)]
     [InlineData(KeyboardKey.Kp0, Key.None, false)]
     [InlineData(KeyboardKey.A, Key.None, false)]

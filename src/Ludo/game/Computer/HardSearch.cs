@@ -34,11 +34,12 @@ public sealed class HardSearch
     private bool cutOff;
     private bool horizonReached;
 
+    /// <param name="cutOffMilliseconds">The wall-clock cut-off; <see cref="double.PositiveInfinity"/> for none, so the node budget alone ends a search.</param>
     public HardSearch(int nodeBudget = DefaultNodeBudget, double cutOffMilliseconds = DefaultCutOffMilliseconds)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(nodeBudget, 1);
         this.nodeBudget = nodeBudget;
-        cutOffTicks = (long)(cutOffMilliseconds * Stopwatch.Frequency / 1000);
+        cutOffTicks = double.IsPositiveInfinity(cutOffMilliseconds) ? long.MaxValue : (long)(cutOffMilliseconds * Stopwatch.Frequency / 1000);
     }
 
     /// <summary>
