@@ -11,7 +11,7 @@ public sealed class HardSearchTests
     // Red stands on ring point 30 and blue's far-advanced pawn alone on 33, an open point; red's other pawn could
     // walk on safely, and its yard pawns need a six.
     // The wall-clock cut-off only guards a frame; a loaded test machine must not trip it, so these searches end by their node budget alone.
-    private static HardSearch Unhurried(int budget = HardSearch.DefaultNodeBudget) => new(budget, cutOffMilliseconds: 60_000);
+    private static HardSearch Unhurried(int budget = HardSearch.DefaultNodeBudget) => new(budget, cutOffMilliseconds: double.PositiveInfinity);
 
     private static SearchPosition CaptureOnTheBoard(int colours) =>
         Rolled(3, colours == 2

@@ -106,7 +106,7 @@ public sealed class RemoteConfigTests : IDisposable
     public void A_failed_fetch_publishes_the_last_records_again_and_logs_why(Failure failure)
     {
         server.Answer(FirstAnswer);
-        using var rig = new RemoteRig(server.Address(), timeout: TimeSpan.FromSeconds(0.5));
+        using var rig = new RemoteRig(server.Address(), timeout: TimeSpan.FromSeconds(1.5));
         rig.AnalyticsReady();
         switch (failure)
         {
@@ -147,7 +147,7 @@ public sealed class RemoteConfigTests : IDisposable
     {
         Failure.NoServer => "refused",
         Failure.ServerError => "the server answered 500",
-        Failure.NoAnswerInTime => "no answer within 0.5 s",
+        Failure.NoAnswerInTime => "no answer within 1.5 s",
         Failure.BodyNotJson => "invalid JSON",
         Failure.BodyNotAnObject => "the body is not a JSON object",
         _ => "the body is larger than 1048576 bytes",

@@ -7,7 +7,8 @@ public sealed class RemoteSourceTests : IDisposable
 {
     private const string Answer = """{"notification_data": {"remoteNotificationData": {"title": "Read", "minutes": 5}}}""";
 
-    private static readonly TimeSpan ShortTimeout = TimeSpan.FromSeconds(2);
+    // Long enough that a loaded machine never mistakes a slow refusal for a timeout; a refusal comes at once, so passing tests do not wait for it.
+    private static readonly TimeSpan ShortTimeout = TimeSpan.FromSeconds(10);
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("ludo-remote-");
     private readonly LocalConfigServer server = new();
@@ -130,7 +131,7 @@ public sealed class RemoteSourceTests : IDisposable
         using var other = new LocalConfigServer();
         server.Redirect($"https://127.0.0.1:{other.Port}/config.json");
 
-        FetchOnce(server.Address(), TimeSpan.FromSeconds(0.5));
+        FetchOnce(server.Address(), TimeSpan.FromSeconds(3));
 
         Assert.Equal(1, other.Requests);
     }
