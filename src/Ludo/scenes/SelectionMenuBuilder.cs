@@ -99,7 +99,8 @@ public static class SelectionMenuBuilder
         fit.LevelRowHeight = LevelRowHeight;
         fit.Below.Add(view.playButtonRect);
         fit.Below.Add(hint.RectTransform);
-        fit.Fit(levelRowShows: false);
+        // The row stays on until the menu first opens and fits itself: its buttons' press feedback takes
+        // their resting size as they wake, which must not be the zero size of the entrance.
 
         var lobby = context.Manager.FindView(UIViewType.MainMenu)?.SceneObject
             ?? throw new InvalidOperationException("The lobby is built before the setup menu it opens.");

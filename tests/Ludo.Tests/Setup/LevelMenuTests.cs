@@ -69,6 +69,9 @@ public sealed class LevelMenuTests
         fx.TapLevel(level == ComputerLevel.Hard ? ComputerLevel.Easy : ComputerLevel.Hard);
         fx.TapLevel(level);
         Assert.Equal([level], fx.LitLevels());
+        // The press feedback springs every button back to its full size.
+        fx.Game.Run(0.5f);
+        Assert.All(Enum.GetValues<ComputerLevel>(), l => Assert.Equal(System.Numerics.Vector3.One, fx.Level(l).Pill!.Transform.LocalScale));
 
         fx.TapPlay();
         fx.Game.Run(SetupMenuFixture.Settle);
