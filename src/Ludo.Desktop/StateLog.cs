@@ -13,7 +13,7 @@ namespace Ludo.Desktop;
 /// <summary>
 /// Writes one "State:" line to the log whenever the game changes: the display's size and the board's height in pixels, the screen (the match controller's
 /// state, the view on top, whether its animations have settled, the control the keyboard focuses),
-/// the figures the statistics screen shows while it is on top, the colour in turn and the panels that show the turn marker, what a person may do
+/// the figures the statistics screen shows while it is on top, the computer's level, the colour in turn and the panels that show the turn marker, what a person may do
 /// now (roll, pick, or wait while the game is busy), the last die value, the music (whether its source plays, and its volume), every pawn's step, the pawn a hint names, and where the top view's controls, the live die and the marked pawns
 /// show (display points, y up), the marked ones in key order. Lets a test outside the process drive
 /// the window and check the outcome.
@@ -48,6 +48,9 @@ internal sealed class StateLog : Component
         var board = Loop.Display.MainCamera is { } camera ? BoardLayout.WorldSize * camera.PixelsPerUnit : 0f;
         key.Append("board=").Append((int)MathF.Round(board)).Append(' ');
         AppendScreen();
+        // The computer's level in a match against it and in its setup menu.
+        var level = game.gameMode == GameMode.COMPUTER && game.GameState != GameState.MAIN_MENU ? game.computerLevel.ToString().ToLowerInvariant() : "-";
+        key.Append(" level=").Append(level);
         key.Append(" turn=").Append(game.playerTurn);
         AppendMarkers(game);
         key.Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);

@@ -120,6 +120,10 @@ public sealed class GameWindow : IDisposable
         return MatchState.Parse(line);
     }
 
+    /// <summary>Every state line the log holds so far, oldest first; it moves no wait on.</summary>
+    public List<MatchState> States() =>
+        ReadLog().Where(l => l.Contains(MatchState.Prefix, StringComparison.Ordinal)).Select(MatchState.Parse).ToList();
+
     /// <summary>Waits until <paramref name="view"/> is on top with its animations over, then returns that state.</summary>
     public MatchState WaitForView(string view) =>
         WaitFor(s => s.Top == view && s.Settled, $"the {view} view on top and settled");

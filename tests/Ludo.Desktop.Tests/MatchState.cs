@@ -5,7 +5,7 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, the
-/// statistics screen's figures while it is on top, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns, the pawn a hint names
+/// statistics screen's figures while it is on top, the computer's level ("-" outside a match against it), who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns, the pawn a hint names
 /// ("RED2", or "-" for none) and where things show.
 /// </summary>
 public sealed record MatchState(
@@ -17,6 +17,7 @@ public sealed record MatchState(
     string Focus,
     IReadOnlyList<string> Controls,
     IReadOnlyDictionary<string, Vector2> ControlsAt,
+    string Level,
     string Turn,
     string Phase,
     int Die,
@@ -59,6 +60,7 @@ public sealed record MatchState(
             fields["focus"],
             fields["controls"].Split(',', StringSplitOptions.RemoveEmptyEntries),
             Places(fields["controls_at"]),
+            fields["level"],
             fields["turn"],
             fields["phase"],
             int.Parse(fields["die"], CultureInfo.InvariantCulture),

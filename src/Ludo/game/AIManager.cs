@@ -100,6 +100,8 @@ public sealed class AIManager : Component
         {
             var result = hard.Take();
             choice = new ComputerChoice(colour, level, playerController.pawns[result.Pawn], result.Milliseconds, result.CutOff);
+            // Normal names its stage as it decides; the search has no stages, so its choice is named here.
+            Loop.Log.Log($"Computer {colour} (hard) moves pawn {result.Pawn}");
         }
         else
         {

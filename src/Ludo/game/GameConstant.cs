@@ -15,5 +15,8 @@ public static class GameConstant
     public const string musicKey = "musicSetting";
     public const string vibrationKey = "vibrationSetting";
     public const string gameSpeedKey = "gameSpeed";
+
+    /// <summary>The computer level last chosen in the setup menu, by name.</summary>
+    public const string computerLevelKey = "computer_level";
     public const string playerSaveData = "playerSaveData";
 }

@@ -29,6 +29,9 @@ public sealed class GameManager : Component
     public GameMode gameMode;
     public MatchType matchType;
 
+    /// <summary>The level every computer colour of a match against the computer plays at; the setup menu writes it.</summary>
+    public ComputerLevel computerLevel = ComputerLevel.Normal;
+
     /// <summary>The colour in turn, as the rules have it.</summary>
     public PlayerDataType playerTurn
     {
@@ -163,6 +166,7 @@ public sealed class GameManager : Component
         TakeTurnOrder();
         UpdatePlayerActiveSequence(playerActiveTurnSequences);
         SetPlayer();
+        SetComputerLevels();
         totalWinNeedPawn = MatchRules.PawnsToWin(matchType);
         position.Phase = MatchPhase.Roll;
         isGameStart = true;
@@ -210,11 +214,13 @@ public sealed class GameManager : Component
         selectPlayer = data.selectPlayer;
         gameMode = data.gameMode;
         matchType = data.matchType;
+        computerLevel = SavedLevel(data.computerLevel);
         playerTurn = data.playerTurn;
         totalSix = data.totalSix;
         UpdatePlayerSix();
         SetResumePlayerSequence(data);
         SetPlayer();
+        SetComputerLevels();
         position.Phase = MatchPhase.Roll;
         isGameStart = true;
         IsContinued = true;
@@ -489,6 +495,7 @@ public sealed class GameManager : Component
         save.UpdateTotalSix(totalSix);
         save.UpdateGameMode(gameMode);
         save.UpdateMatchType(matchType);
+        save.UpdateComputerLevel(computerLevel);
         save.UpdatePlayInfo(playerNumber, playerTurn, selectPlayer);
     }
 
@@ -529,6 +536,30 @@ public sealed class GameManager : Component
         }
         ChatManager.Instance?.AssignPlayersToChat(activePlayerController.ConvertAll(c => (IPlayerChat)c));
         emoji?.Show();
+    }
+
+    /// <summary>
+    /// Every colour at Normal, then, in a match against the computer, the match's level for each colour
+    /// the computer plays; the person's colour and every colour of a local match stay Normal.
+    /// </summary>
+    private void SetComputerLevels()
+    {
+        var ai = AIManager.Instance;
+        if (ai is null) return;
+        ai.SetAllLevels(ComputerLevel.Normal);
+        if (gameMode != GameMode.COMPUTER) return;
+        foreach (var colour in playerActiveTurnSequences)
+        {
+            if (colour != selectPlayer) ai.SetLevel(colour, computerLevel);
+        }
+    }
+
+    /// <summary>A saved level outside the levels plays at Normal: the rest of the match is still good to continue.</summary>
+    private ComputerLevel SavedLevel(ComputerLevel level)
+    {
+        if (Enum.IsDefined(level)) return level;
+        Loop.Log.Log($"The saved match has an unknown computer level ({(int)level}); it plays at Normal.");
+        return ComputerLevel.Normal;
     }
 
     /// <summary>Profiles, kinds and the initial saved state of every taking-part colour.</summary>

@@ -56,6 +56,9 @@ public sealed class PlayerController : Component, IPlayerChat
 
     public RectTransform? indicatorTransform;
 
+    /// <summary>The computer level's badge, on the panel's outer side.</summary>
+    public RectTransform? levelBadgeTransform;
+
     /// <summary>Rolls in a row without a six; kept across match resets.</summary>
     public int playerNotSix;
 
@@ -182,7 +185,8 @@ public sealed class PlayerController : Component, IPlayerChat
 
     /// <summary>
     /// Moves the panel to a corner, keeping its distance from the middle; the die and the speech bubble go
-    /// to the panel's inner side, and the indicator, bubble and die slot turn round on the right-hand corners.
+    /// to the panel's inner side, the level badge to its outer side, and the indicator, bubble and die slot
+    /// turn round on the right-hand corners.
     /// </summary>
     public void AlignInBoard(BoardPositionAlignment alignment)
     {
@@ -198,6 +202,7 @@ public sealed class PlayerController : Component, IPlayerChat
         {
             die.AnchoredPosition = new Vector2(OnSide(die.AnchoredPosition.X, !left), MathF.Abs(die.AnchoredPosition.Y));
         }
+        if (levelBadgeTransform is { } badge) badge.AnchoredPosition = badge.AnchoredPosition with { X = OnSide(badge.AnchoredPosition.X, left) };
         if (indicatorTransform is { } indicator) indicator.LocalScale = new Vector3(left ? 1f : -1f, 1f, 1f);
         // The bubble leans towards the middle too, so it stays on the screen in every corner.
         if (_chatVisual?.SceneObject.RectTransform is { } bubble)

@@ -6,12 +6,16 @@ namespace Ludo.Game;
 
 /// <summary>
 /// The match in progress as stored. The empty record (nothing stored yet, or cleared) has every
-/// enumeration 0, every list absent and no get-six uses.
+/// enumeration 0 but the computer level, which is Normal, every list absent and no get-six uses.
 /// </summary>
 public sealed class PlayerSaveData
 {
     public GameMode gameMode;
     public MatchType matchType;
+
+    /// <summary>The level the computer's colours play at in a match against it; a record stored before there was one reads as Normal.</summary>
+    public ComputerLevel computerLevel = ComputerLevel.Normal;
+
     public PlayerNumber playerNumber;
 
     /// <summary>Never written; stays RED.</summary>
@@ -60,6 +64,7 @@ public sealed class PlayerSaveData
     {
         gameMode = gameMode,
         matchType = matchType,
+        computerLevel = computerLevel,
         playerNumber = playerNumber,
         playerColor = playerColor,
         playerTurn = playerTurn,

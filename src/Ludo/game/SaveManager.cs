@@ -85,6 +85,12 @@ public sealed class SaveManager : Component
         Save();
     }
 
+    public void UpdateComputerLevel(ComputerLevel computerLevel)
+    {
+        playerSaveData.computerLevel = computerLevel;
+        Save();
+    }
+
     public void UpdateTotalSix(int six)
     {
         playerSaveData.totalSix = six;

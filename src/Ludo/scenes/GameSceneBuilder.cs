@@ -35,7 +35,7 @@ public static class GameSceneBuilder
         managers.AddComponent<PawnSelectManager>();
         managers.AddComponent<CheatCode>();
         managers.AddComponent<SaveManager>();
-        managers.AddComponent<MatchStatistics>();
+        managers.AddComponent<MatchStatistics>().computerLevel = () => game.computerLevel;
         managers.AddComponent<VibrationManager>();
         var profiles = managers.AddComponent<ProfileNameGenerator>();
         if (art is not null)

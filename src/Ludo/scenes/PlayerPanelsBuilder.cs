@@ -14,8 +14,9 @@ namespace Ludo.Scenes;
 /// each colour's corner above or below the board (<see cref="MatchLayout"/> moves the corners beside the
 /// board in a wide window): picture and frame in the middle, the name over or under
 /// them, the die slot on the side towards the middle of the screen, the score in the white bar on the
-/// outer side, and the turn indicator, a glowing ring round the frame. The panel is symmetric but for the
-/// die and the score, so it reads right in every corner the board's turning sends it to.
+/// outer side, the computer's level in the header band above the score, and the turn indicator, a glowing
+/// ring round the frame. The panel is symmetric but for the die, the score and the level, so it reads right
+/// in every corner the board's turning sends it to.
 /// </summary>
 public static class PlayerPanelsBuilder
 {
@@ -42,6 +43,11 @@ public static class PlayerPanelsBuilder
 
     private static readonly Vector2 ScoreSize = new(128f, 50f);
     private const float ScoreFontSize = 34f;
+
+    /// <summary>The level badge's middle: over the score, in the header band (whose middle lies 43 under the panel's top).</summary>
+    private static readonly Vector2 LevelBadgeAt = new(ScoreX, 52f);
+    private static readonly Vector2 LevelBadgeSize = new(136f, 50f);
+    private const float LevelFontSize = 32f;
 
     /// <summary>The panels' screen canvas.</summary>
     public static SceneObject Build(Scene scene, ArtLibrary? art, BoardTypeSelect board, List<Pawn>[] pawnsByColour)
@@ -101,6 +107,24 @@ public static class PlayerPanelsBuilder
         label.Bold = true;
         label.RaycastTarget = false;
         controller.profileName = label;
+
+        var badge = profile.CreateChild("LevelBadge");
+        badge.RectTransform.SizeDelta = LevelBadgeSize;
+        badge.RectTransform.AnchoredPosition = LevelBadgeAt;
+        controller.levelBadgeTransform = badge.RectTransform;
+        var level = badge.CreateChild("Level");
+        level.RectTransform.SizeDelta = LevelBadgeSize;
+        var levelText = level.AddComponent<Label>();
+        levelText.FontSize = LevelFontSize;
+        levelText.Bold = true;
+        levelText.Wrap = false;
+        levelText.Color = Color.White;
+        levelText.RaycastTarget = false;
+        // Shown when a match against the computer starts.
+        level.SetActive(false);
+        var levelBadge = badge.AddComponent<LevelBadge>();
+        levelBadge.Controller = controller;
+        levelBadge.Text = levelText;
 
         var slot = profile.CreateChild("DiceSlot");
         slot.RectTransform.SizeDelta = HolderSize;

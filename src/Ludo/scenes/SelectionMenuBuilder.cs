@@ -11,15 +11,24 @@ using MatchType = Ludo.Game.MatchType;
 namespace Ludo.Scenes;
 
 /// <summary>
-/// Builds the match setup menu: a card with the player count, one button per colour and the match type,
-/// the play button under it and the back button at the top. The lobby's mode buttons open it.
+/// Builds the match setup menu: a card with the player count, one button per colour, the match type and,
+/// against the computer, the computer's level; the play button under it and the back button at the top.
+/// The lobby's mode buttons open it.
 /// </summary>
 public static class SelectionMenuBuilder
 {
     private const float CardWidth = 960f;
 
-    /// <summary>The card's height before the entrance grows it open.</summary>
+    /// <summary>The card's height before the entrance grows it open, and open without the level row.</summary>
     private const float ClosedCardHeight = 560f;
+    private const float OpenCardHeight = 870f;
+
+    /// <summary>What the level row adds to the card's height, and where its heading and buttons lie.</summary>
+    private const float LevelRowHeight = 205f;
+    private const float LevelHeadingY = -448f;
+    private const float LevelButtonY = -536f;
+    private static readonly Vector2 LevelButtonSize = new(250f, 104f);
+    private const float LevelButtonSpacing = 290f;
 
     private const float TileWidth = 190f;
     private const float TileHeight = 240f;
@@ -28,6 +37,7 @@ public static class SelectionMenuBuilder
     private static readonly Color TileShadow = new(0f, 0f, 0f, 0.16f);
     private static readonly PlayerNumber[] Counts = [PlayerNumber.TWO, PlayerNumber.THREE, PlayerNumber.FOUR];
     private static readonly PlayerDataType[] Colours = [PlayerDataType.RED, PlayerDataType.BLUE, PlayerDataType.GREEN, PlayerDataType.YELLOW];
+    private static readonly ComputerLevel[] Levels = [ComputerLevel.Easy, ComputerLevel.Normal, ComputerLevel.Hard];
 
     public static void Build(ViewContext context)
     {
@@ -41,7 +51,9 @@ public static class SelectionMenuBuilder
 
         var card = ViewKit.Panel(holder, "Container", new Vector2(CardWidth, ClosedCardHeight), new Vector2(0f, 150f), art);
         view.containerRect = card.RectTransform;
-        var face = card.SceneObject;
+        view.containerClosedSizeY = ClosedCardHeight;
+        view.containerSizeY = OpenCardHeight;
+        var face = ViewKit.Rect(card.SceneObject, "Rows", new Vector2(CardWidth, OpenCardHeight), Vector2.Zero);
         var modeTitle = ViewKit.Text(face, "Mode", "", 52f, ViewKit.OnButton, new Vector2(800f, 80f), new Vector2(0f, 386f), bold: true);
 
         var selection = view.SceneObject.AddComponent<SelectionManager>();
@@ -72,11 +84,23 @@ public static class SelectionMenuBuilder
             MatchButton(face, selection, MatchType.Classic, "Classic", "All 4 pawns home", -210f, art),
             MatchButton(face, selection, MatchType.Quick, "Quick", "2 pawns home", 210f, art),
         ];
+        var levelRow = face.CreateChild("LevelRow");
+        Heading(levelRow, "LevelHeading", "Computer Level", LevelHeadingY);
+        view.levelButtonRects = Levels.Select((level, i) => LevelButton(levelRow, selection, level, (i - 1) * LevelButtonSpacing, art)).ToArray();
 
         var play = ViewKit.PillButton(holder, "Play", "Play", ButtonColour.Green, new Vector2(640f, 180f), new Vector2(0f, -440f), art,
             IconKind.Play, 72f);
         view.playButtonRect = play.SceneObject.RectTransform;
         var hint = ViewKit.Text(holder, "Hint", "", 40f, LobbyBuilder.Caption, new Vector2(960f, 120f), new Vector2(0f, -640f));
+        var fit = view.SceneObject.AddComponent<SetupCardFit>();
+        fit.View = view;
+        fit.Rows = face.RectTransform;
+        fit.LevelRow = levelRow;
+        fit.LevelRowHeight = LevelRowHeight;
+        fit.Below.Add(view.playButtonRect);
+        fit.Below.Add(hint.RectTransform);
+        // The row stays on until the menu first opens and fits itself: its buttons' press feedback takes
+        // their resting size as they wake, which must not be the zero size of the entrance.
 
         var lobby = context.Manager.FindView(UIViewType.MainMenu)?.SceneObject
             ?? throw new InvalidOperationException("The lobby is built before the setup menu it opens.");
@@ -86,6 +110,7 @@ public static class SelectionMenuBuilder
         context.Manager.OnGameModeSelect += () =>
         {
             var computer = GameManager.Instance.gameMode == GameMode.COMPUTER;
+            fit.Fit(computer);
             modeTitle.Text = computer ? "Vs Computer" : "Local Match";
             colourHeading.Text = computer ? "Pick Your Colour" : "Who Plays";
             hint.Text = computer
@@ -133,6 +158,17 @@ public static class SelectionMenuBuilder
         select._button = button;
         select.activeBorder = mark;
         selection.matchSelects.Add(select);
+        return button.SceneObject.RectTransform;
+    }
+
+    private static RectTransform LevelButton(SceneObject row, SelectionManager selection, ComputerLevel level, float x, ArtLibrary? art)
+    {
+        var (button, mark) = SelectablePill(row, $"Level_{level}", level.ToString(), LevelButtonSize, new Vector2(x, LevelButtonY), art, 50f);
+        var select = button.SceneObject.AddComponent<LevelSelect>();
+        select.Level = level;
+        select.Pill = button;
+        select.Highlight = mark;
+        selection.levelSelects.Add(select);
         return button.SceneObject.RectTransform;
     }
 

@@ -7,8 +7,9 @@ using MatchType = Ludo.Game.MatchType;
 namespace Ludo.Setup;
 
 /// <summary>
-/// The match setup menu: turns the taps on its mode, count, colour and match-type buttons into the match
-/// settings of <see cref="GameManager"/>, and keeps who plays each colour of a local match.
+/// The match setup menu: turns the taps on its mode, count, colour, match-type and level buttons into the
+/// match settings of <see cref="GameManager"/>, keeps who plays each colour of a local match, and stores
+/// the level chosen, which the next menu opens on.
 /// </summary>
 public sealed class SelectionManager : Component
 {
@@ -30,12 +31,18 @@ public sealed class SelectionManager : Component
 
     public List<MatchSelect> matchSelects = new();
 
+    /// <summary>The computer's levels, shown for a match against the computer.</summary>
+    public List<LevelSelect> levelSelects = new();
+
     /// <summary>Colours taking part in a local match.</summary>
     public int totalPlayer;
 
     private UIManager? views;
     private Action<PlayerNumberSelect>? localCountHandler;
     private Action<PlayerNumberSelect>? computerCountHandler;
+
+    // Read from the preferences the first time the menu needs it, then kept with every choice.
+    private ComputerLevel? chosenLevel;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -53,6 +60,7 @@ public sealed class SelectionManager : Component
         foreach (var button in gameModesButtons) button.OnButtonClick += OnGameModeButtonClick;
         foreach (var button in playerSelectTypes) button.OnButtonClick += OnPlayerTypeButtonClick;
         foreach (var button in matchSelects) button.OnButtonClick += OnMatchSelectButtonClick;
+        foreach (var button in levelSelects) button.Clicked += OnLevelSelectButtonClick;
     }
 
     protected override void OnDestroy()
@@ -61,6 +69,7 @@ public sealed class SelectionManager : Component
         foreach (var button in gameModesButtons) button.OnButtonClick -= OnGameModeButtonClick;
         foreach (var button in playerSelectTypes) button.OnButtonClick -= OnPlayerTypeButtonClick;
         foreach (var button in matchSelects) button.OnButtonClick -= OnMatchSelectButtonClick;
+        foreach (var button in levelSelects) button.Clicked -= OnLevelSelectButtonClick;
         if (Instance == this) Instance = null;
     }
 
@@ -125,10 +134,11 @@ public sealed class SelectionManager : Component
     /// <summary>A mode button was tapped: the menu opens with its defaults for that mode.</summary>
     public void OnGameModeButtonClick(GameMode _gameMode) => ChooseMode(_gameMode, openMenu: true);
 
-    /// <summary>The menu opens: Classic, the default local store, the mode's face on every colour button.</summary>
+    /// <summary>The menu opens: Classic, the level chosen last, the default local store, the mode's face on every colour button.</summary>
     public void OnGameModeSelect()
     {
         DefaultMatchSelect();
+        ShowLevel(chosenLevel ??= StoredLevel.Read(Loop.Preferences, Loop.Log));
         AddPlayerStore(PlayerNumber.TWO);
         foreach (var button in playerSelectTypes)
         {
@@ -185,6 +195,16 @@ public sealed class SelectionManager : Component
     }
 
     public void OnMatchSelectButtonClick(MatchSelect matchSelect) => SelectMatchType(matchSelect._matchType);
+
+    public void OnLevelSelectButtonClick(LevelSelect levelSelect) => SelectLevel(levelSelect.Level);
+
+    /// <summary>The computer's colours play the next match at <paramref name="level"/>, and the next menu opens on it.</summary>
+    public void SelectLevel(ComputerLevel level)
+    {
+        chosenLevel = level;
+        StoredLevel.Write(Loop.Preferences, level);
+        ShowLevel(level);
+    }
 
     /// <summary>
     /// The colour's next kind: nobody, person, computer, nobody again; but a computer colour turns back
@@ -373,6 +393,12 @@ public sealed class SelectionManager : Component
         game.SetComputerPlayerSequence();
         ColorButtonBorderSet();
         DefaultActiveComputerColorButton();
+    }
+
+    private void ShowLevel(ComputerLevel level)
+    {
+        Game.computerLevel = level;
+        foreach (var button in levelSelects) button.Light(level);
     }
 
     private void SelectMatchType(MatchType matchType)

@@ -19,7 +19,7 @@ public sealed class MatchStatistics : Component
 
     public static MatchStatistics? Instance { get => LoopLocal.Get<MatchStatistics>(); private set => LoopLocal.Set(value); }
 
-    /// <summary>The computer's level, asked as a match against it starts; every such match is Normal until a level can be chosen.</summary>
+    /// <summary>The computer's level, asked as a match against it starts (and is continued); the game scene points it at the match's level.</summary>
     public Func<ComputerLevel> computerLevel = static () => ComputerLevel.Normal;
 
     /// <summary>

@@ -57,6 +57,25 @@ public sealed class AILevelTests
     }
 
     [Fact]
+    public void A_Hard_choice_is_logged_with_its_colour_level_and_pawn()
+    {
+        using var board = new AIBoard();
+        var fx = board.Fixture;
+        board.PlaceRed(30, 9);
+        board.PlaceOnRing(Blue, 0, 11);
+        var choices = new List<ComputerChoice>();
+        board.AI.OnChoice += choices.Add;
+        board.AI.SetLevel(AIBoard.Red, ComputerLevel.Hard);
+        fx.ClearLog();
+
+        board.AI.MakeMoveDecision(fx.Controller(AIBoard.Red), board.Movable(3), 3);
+        Assert.True(fx.RunUntil(() => choices.Count > 0, 1f));
+
+        Assert.Equal(board.RedPawn(1), choices[0].Pawn);
+        Assert.Equal("Computer RED (hard) moves pawn 1", Assert.Single(fx.LogLines, l => l.Message.StartsWith("Computer ", StringComparison.Ordinal)).Message);
+    }
+
+    [Fact]
     public void A_level_set_during_the_pause_holds_from_the_next_decision()
     {
         using var board = new AIBoard();

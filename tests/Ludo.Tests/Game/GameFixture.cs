@@ -88,12 +88,14 @@ public sealed class GameFixture : IDisposable
 
     public Pawn Pawn(PlayerDataType colour, int index) => Controller(colour).pawns[index];
 
-    /// <summary>A computer match: the person plays <paramref name="person"/>, the computer the other colours.</summary>
-    public void StartComputerMatch(PlayerDataType person, PlayerNumber players = PlayerNumber.FOUR, MatchType type = MatchType.Classic)
+    /// <summary>A computer match: the person plays <paramref name="person"/>, the computer the other colours at <paramref name="level"/>.</summary>
+    public void StartComputerMatch(PlayerDataType person, PlayerNumber players = PlayerNumber.FOUR, MatchType type = MatchType.Classic,
+        ComputerLevel level = ComputerLevel.Normal)
     {
         Game.gameMode = GameMode.COMPUTER;
         Game.playerNumber = players;
         Game.matchType = type;
+        Game.computerLevel = level;
         Game.selectPlayer = person;
         Views.Play();
     }

@@ -17,6 +17,7 @@ public static class SavedMatchAssert
         var game = fx.Game;
         Assert.True(game.gameMode == stored.gameMode, $"{when}: mode");
         Assert.True(game.matchType == stored.matchType, $"{when}: match type");
+        Assert.True(game.computerLevel == stored.computerLevel, $"{when}: computer level");
         Assert.True(game.playerNumber == stored.playerNumber, $"{when}: player count");
         Assert.True(game.selectPlayer == stored.selectPlayer, $"{when}: person's colour");
         Assert.True(game.playerTurn == stored.playerTurn, $"{when}: turn is {game.playerTurn}, stored {stored.playerTurn}");

@@ -1,6 +1,7 @@
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Storage;
 using Ludo.Game;
+using Ludo.Setup;
 using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.Game;
@@ -54,7 +55,7 @@ public sealed class SavedMatchTests
     [Fact]
     public void A_new_computer_match_deletes_the_old_record_then_stores_settings_order_profiles_and_every_colour_in_one_write()
     {
-        var saves = MatchStartStores(fx => fx.StartComputerMatch(PlayerDataType.BLUE, PlayerNumber.THREE, MatchType.Quick));
+        var saves = MatchStartStores(fx => fx.StartComputerMatch(PlayerDataType.BLUE, PlayerNumber.THREE, MatchType.Quick, ComputerLevel.Hard));
 
         string[] colours = ["BLUE", "GREEN", "YELLOW"];
         Assert.Equal(
@@ -65,8 +66,13 @@ public sealed class SavedMatchTests
     [Fact]
     public void A_new_local_match_is_stored_in_one_write_with_the_kinds_in_turn_order()
     {
-        var saves = MatchStartStores(fx => fx.StartLocalMatch(MatchType.Quick,
-            (PlayerDataType.RED, PlayerSelectType.HUMAN), (PlayerDataType.GREEN, PlayerSelectType.HUMAN), (PlayerDataType.YELLOW, PlayerSelectType.COMPUTER)));
+        // The menu's level is stored with the settings of any match; only a match against the computer plays at it.
+        var saves = MatchStartStores(fx =>
+        {
+            SelectionManager.Instance!.SelectLevel(ComputerLevel.Easy);
+            fx.StartLocalMatch(MatchType.Quick,
+                (PlayerDataType.RED, PlayerSelectType.HUMAN), (PlayerDataType.GREEN, PlayerSelectType.HUMAN), (PlayerDataType.YELLOW, PlayerSelectType.COMPUTER));
+        });
 
         string[] colours = ["RED", "GREEN", "YELLOW"];
         Assert.Equal(
@@ -219,7 +225,7 @@ public sealed class SavedMatchTests
         return saves;
     }
 
-    private static IEnumerable<string> Settings() => ["six", "mode", "type", "players", "order", "profiles"];
+    private static IEnumerable<string> Settings() => ["six", "mode", "type", "level", "players", "order", "profiles"];
 
     private static IEnumerable<string> Pawns(string colour) => Enumerable.Range(0, 4).Select(i => $"pawn {colour} {i}");
 
@@ -232,6 +238,7 @@ public sealed class SavedMatchTests
         if (a.totalSix != b.totalSix) yield return "six";
         if (a.gameMode != b.gameMode) yield return "mode";
         if (a.matchType != b.matchType) yield return "type";
+        if (a.computerLevel != b.computerLevel) yield return "level";
         if ((a.playerNumber, a.playerTurn, a.selectPlayer) != (b.playerNumber, b.playerTurn, b.selectPlayer)) yield return "players";
         if (!(a.activePlayerSequence ?? []).SequenceEqual(b.activePlayerSequence ?? [])) yield return "order";
         if (a.playerProfiles?.Count != b.playerProfiles?.Count) yield return "profiles";

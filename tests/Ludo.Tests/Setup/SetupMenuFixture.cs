@@ -32,6 +32,7 @@ public sealed class SetupMenuFixture : IDisposable
     public PlayerTypeSelect Colour(PlayerDataType colour) => Menu.playerSelectTypes.Find(b => b.playerType == colour)!;
     public PlayerNumberSelect Count(PlayerNumber count) => Menu.playerNumbers.Find(b => b.playerNumber == count)!;
     public MatchSelect Match(MatchType type) => Menu.matchSelects.Find(b => b._matchType == type)!;
+    public LevelSelect Level(ComputerLevel level) => Menu.levelSelects.Find(b => b.Level == level)!;
 
     /// <summary>Taps a lobby mode button and waits for the setup menu to finish coming in.</summary>
     public void ChooseMode(GameMode mode)
@@ -46,6 +47,8 @@ public sealed class SetupMenuFixture : IDisposable
 
     public void TapMatch(MatchType type) => Click(Match(type)._button!);
 
+    public void TapLevel(ComputerLevel level) => Click(Level(level).Pill!);
+
     /// <summary>The setup menu's play control.</summary>
     public void TapPlay() => Click(Views.FindView(UIViewType.MainMenu)!.SceneObject.GetComponent<UILobby>()!.playButton!);
 
@@ -57,6 +60,11 @@ public sealed class SetupMenuFixture : IDisposable
     public List<PlayerDataType> LitColours() => Menu.playerSelectTypes.Where(b => Shown(b.selectBorder)).Select(b => b.playerType).ToList();
 
     public List<MatchType> LitMatches() => Menu.matchSelects.Where(b => Shown(b.activeBorder)).Select(b => b._matchType).ToList();
+
+    public List<ComputerLevel> LitLevels() => Menu.levelSelects.Where(b => Shown(b.Highlight)).Select(b => b.Level).ToList();
+
+    /// <summary>Whether the level buttons show, as a person sees the menu.</summary>
+    public bool LevelsShow() => Menu.levelSelects.All(b => b.SceneObject.ActiveInHierarchy);
 
     /// <summary>What the local face of a colour shows: its label and which icon.</summary>
     public (string Label, bool Person, bool Computer) LocalFace(PlayerDataType colour)

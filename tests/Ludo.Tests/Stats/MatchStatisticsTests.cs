@@ -139,6 +139,32 @@ public sealed class MatchStatisticsTests
         Assert.Equal(1, fx.Game.TotalMatchPlayed);
     }
 
+    /// <summary>The scene feeds the statistics the match's own level: the one it started with, and after a restart the one it was stored with.</summary>
+    [Theory]
+    [InlineData(ComputerLevel.Easy)]
+    [InlineData(ComputerLevel.Hard)]
+    public void A_match_is_counted_at_the_level_it_was_started_with_also_when_continued_after_a_restart(ComputerLevel level)
+    {
+        using var folder = new TestDataFolder();
+        using (var first = new GameFixture(9, folder.Path))
+        {
+            first.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO, MatchType.Quick, level);
+            first.RollAndMove(6, first.Pawn(PlayerDataType.RED, 0));
+            first.Views.GotoLobby();
+            first.Run(1f);
+        }
+
+        using var fx = new GameFixture(9, folder.Path);
+        fx.ContinueMatch();
+        Assert.True(fx.RunUntil(() => fx.Game.playerTurn == PlayerDataType.RED && fx.PersonAskedToRoll()));
+        PlayRedHome(fx, hintsAfter: []);
+        Assert.True(fx.RunUntil(() => !fx.Game.isGameStart));
+        fx.Run(3f);
+
+        var line = Assert.Single(Statistics.Record.lines!);
+        Assert.Equal((GameMode.COMPUTER, MatchType.Quick, level, 1), (line.mode, line.matchType, line.level, line.won));
+    }
+
     /// <summary>
     /// Plays red, the person, home with forced dice while the computer is forced to ones: a six brings a pawn
     /// out, then fives walk it (a turn each) and the exact number brings it home. Returns red's rolls.
