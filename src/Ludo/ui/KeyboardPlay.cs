@@ -15,6 +15,7 @@ public sealed class KeyboardPlay : Component
 {
     public const string RollHint = "Click the die or press Space to roll";
     public const string PickHint = "Click a marked pawn or press its number  ·  Tab, Enter";
+    public const string PickWithHintHint = PickHint + "  ·  H for a hint";
 
     /// <summary>One badge per pawn on the board.</summary>
     public List<PawnKeyBadge> badges = new();
@@ -49,7 +50,7 @@ public sealed class KeyboardPlay : Component
             badgesShown = marked.Count > 0;
         }
         if (hintLabel is null) return;
-        var hint = marked.Count > 0 ? PickHint : PersonMayRoll() ? RollHint : "";
+        var hint = marked.Count > 0 ? PersonHint.Instance is { Applies: true } ? PickWithHintHint : PickHint : PersonMayRoll() ? RollHint : "";
         if (hintLabel.Text != hint) hintLabel.Text = hint;
     }
 
