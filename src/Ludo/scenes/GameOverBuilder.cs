@@ -114,7 +114,7 @@ public static class GameOverBuilder
         states.medallionIcon = ViewKit.Picture(states.medallion.SceneObject, "Icon", new Vector2(124f, 124f), new Vector2(0f, 6f), art?.Icon(IconKind.Trophy));
         BuildWinner(states.medallion.SceneObject, art, states);
         states.ribbon = ViewKit.Picture(states.medallion.SceneObject, "Ribbon", RibbonSize, new Vector2(0f, RibbonY), null);
-        states.placeText = ViewKit.Text(states.ribbon.SceneObject, "Place", "", 46f, ViewKit.Ink, RibbonSize, new Vector2(0f, PlaceTextY), bold: true);
+        states.placeText = ViewKit.Text(states.ribbon.SceneObject, "Place", "", 52f, ViewKit.Ink, RibbonSize, new Vector2(0f, PlaceTextY), bold: true);
         states.placeText.Wrap = false;
 
         var sparkles = ViewKit.Rect(heading, "Sparkles", Vector2.Zero, medallionAt).AddComponent<ParticleBurst>();
