@@ -13,7 +13,7 @@ namespace Ludo.Desktop;
 /// <summary>
 /// Writes one "State:" line to the log whenever the game changes: the display's size and the board's height in pixels, the screen (the match controller's
 /// state, the view on top, whether its animations have settled, the control the keyboard focuses),
-/// the figures the statistics screen shows while it is on top, the computer's level, the colour in turn and the panels that show the turn marker, what a person may do
+/// the figures the statistics screen shows while it is on top, the computer's level, the person's placing while the result screen is, the colour in turn and the panels that show the turn marker, what a person may do
 /// now (roll, pick, or wait while the game is busy), the last die value, the music (whether its source plays, and its volume), every pawn's step, the pawn a hint names, and where the top view's controls, the live die and the marked pawns
 /// show (display points, y up), the marked ones in key order. Lets a test outside the process drive
 /// the window and check the outcome.
@@ -92,6 +92,7 @@ internal sealed class StateLog : Component
         var settled = top is null || (!Loop.Tweens.IsTweening(top.canvasGroup) && ControlsStandStill());
         key.Append(" settled=").Append(settled ? "yes" : "no");
         if (top is UIStatisticsView statistics) key.Append(" stats=").Append(statistics.Figures);
+        if (top is UIGameOverView result) key.Append(" place=").Append(result.place > 0 ? result.place.ToString(CultureInfo.InvariantCulture) : "-");
         key.Append(" focus=").Append(viewKeyboard?.Focused?.SceneObject.Name ?? "-");
         key.Append(" controls=");
         places.Append(" controls_at=");

@@ -5,7 +5,7 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, the
-/// statistics screen's figures while it is on top, the computer's level ("-" outside a match against it), who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns, the pawn a hint names
+/// statistics screen's figures while it is on top, the computer's level ("-" outside a match against it), the person's placing ("1" to "4", "-" in a local match) while the result screen is, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns, the pawn a hint names
 /// ("RED2", or "-" for none) and where things show.
 /// </summary>
 public sealed record MatchState(
@@ -29,6 +29,7 @@ public sealed record MatchState(
     Vector2 DieAt,
     IReadOnlyDictionary<string, Vector2> MarkedAt,
     string? Stats,
+    string? Place,
     string Line)
 {
     public const string Prefix = "State: ";
@@ -72,6 +73,7 @@ public sealed record MatchState(
             fields.TryGetValue("die_at", out var die) ? Point(die) : new Vector2(float.NaN),
             Places(fields["marked_at"]),
             fields.GetValueOrDefault("stats"),
+            fields.GetValueOrDefault("place"),
             line);
     }
 

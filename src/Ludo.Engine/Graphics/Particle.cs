@@ -10,4 +10,11 @@ internal struct Particle
     public float Age;
     public float Lifetime;
     public Color Color;
+
+    /// <summary>Turn in radians and its speed in radians per second.</summary>
+    public float Angle;
+    public float Spin;
+
+    /// <summary>Where in its tumble the particle starts, in radians.</summary>
+    public float TumblePhase;
 }

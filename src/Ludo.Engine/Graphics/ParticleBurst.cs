@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Core;
+using Ludo.Engine.Randomness;
 
 namespace Ludo.Engine.Graphics;
 
@@ -9,7 +10,8 @@ namespace Ludo.Engine.Graphics;
 /// loop's random source, so a seeded loop repeats the same burst. Particles move in the object's local
 /// space (canvas units inside a canvas, world units elsewhere) on scaled time, fall with
 /// <see cref="Gravity"/>, change size from <see cref="StartSize"/> to <see cref="EndSize"/> and,
-/// with <see cref="FadeOut"/>, fade over their life. Inside a canvas they draw in hierarchy order;
+/// with <see cref="FadeOut"/>, fade over their life; with <see cref="Drag"/>, <see cref="MaxSpin"/> and
+/// <see cref="TumblesPerSecond"/> they drift, turn and tumble like falling paper. Inside a canvas they draw in hierarchy order;
 /// in the world by <see cref="SortingOrder"/> like sprites.
 /// </summary>
 public sealed class ParticleBurst : Component
@@ -23,6 +25,9 @@ public sealed class ParticleBurst : Component
     public Sprite? Sprite { get; set; }
     public Material? Material { get; set; }
     public int Count { get; set; } = 20;
+
+    /// <summary>The source the bursts draw from; the loop's when none, so a decoration can keep its draws apart.</summary>
+    public RandomSource? Random { get; set; }
 
     /// <summary>Each particle takes one of these at random; an empty list means white.</summary>
     public Color[] Colors
@@ -45,6 +50,15 @@ public sealed class ParticleBurst : Component
     /// <summary>Width of the emission cone in degrees; 360 throws in every direction.</summary>
     public float SpreadDegrees { get; set; } = 360f;
 
+    /// <summary>How fast the air slows particles: the share of their speed lost per second, as a rate.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Each particle turns at a random speed up to this, in degrees per second, either way.</summary>
+    public float MaxSpin { get; set; }
+
+    /// <summary>Turns per second of a particle tumbling about its own long axis, which narrows and widens it; 0 for none.</summary>
+    public float TumblesPerSecond { get; set; }
+
     public float StartSize { get; set; } = 0.2f;
     public float EndSize { get; set; }
     public bool FadeOut { get; set; } = true;
@@ -63,7 +77,7 @@ public sealed class ParticleBurst : Component
     {
         var wanted = AliveCount + Math.Max(0, Count);
         if (wanted > particles.Length) Array.Resize(ref particles, Math.Max(wanted, particles.Length * 2));
-        var random = Loop.Random;
+        var random = Random ?? Loop.Random;
         for (var i = 0; i < Count; i++)
         {
             var half = SpreadDegrees / 2f;
@@ -75,6 +89,15 @@ public sealed class ParticleBurst : Component
             p.Age = 0f;
             p.Lifetime = Math.Max(1e-3f, random.Range(MinLifetime, MaxLifetime));
             p.Color = colors[random.Range(0, colors.Length - 1)];
+            p.Angle = 0f;
+            p.Spin = 0f;
+            p.TumblePhase = 0f;
+            if (MaxSpin > 0f)
+            {
+                p.Angle = random.Range(0f, MathF.Tau);
+                p.Spin = random.Range(-MaxSpin, MaxSpin) * (MathF.PI / 180f);
+            }
+            if (TumblesPerSecond > 0f) p.TumblePhase = random.Range(0f, MathF.Tau);
         }
         sinceBurst = 0f;
     }
@@ -96,6 +119,7 @@ public sealed class ParticleBurst : Component
             if (sinceBurst >= RepeatInterval) Play();
         }
         var gravity = Gravity;
+        var keep = Drag > 0f ? MathF.Exp(-Drag * dt) : 1f;
         for (var i = 0; i < AliveCount; i++)
         {
             ref var p = ref particles[i];
@@ -105,8 +129,9 @@ public sealed class ParticleBurst : Component
                 particles[i--] = particles[--AliveCount];
                 continue;
             }
-            p.Velocity += gravity * dt;
+            p.Velocity = (p.Velocity + gravity * dt) * keep;
             p.Position += p.Velocity * dt;
+            p.Angle += p.Spin * dt;
         }
     }
 
@@ -119,11 +144,13 @@ public sealed class ParticleBurst : Component
             var size = StartSize + (EndSize - StartSize) * t;
             if (size <= 0f) continue;
             var alpha = p.Color.A * context.Alpha * (FadeOut ? 1f - t : 1f);
+            // A piece seen edge-on mid-tumble keeps a sliver of width, as paper does.
+            var width = TumblesPerSecond > 0f ? size * MathF.Max(0.15f, MathF.Abs(MathF.Cos(p.TumblePhase + p.Age * TumblesPerSecond * MathF.Tau))) : size;
             list.Add(new DrawCommand
             {
                 Kind = DrawKind.Particle,
-                Transform = Matrix3x2.CreateTranslation(p.Position) * context.Transform,
-                Rect = new RectangleF(-size / 2f, -size / 2f, size, size),
+                Transform = Matrix3x2.CreateRotation(p.Angle) * Matrix3x2.CreateTranslation(p.Position) * context.Transform,
+                Rect = new RectangleF(-width / 2f, -size / 2f, width, size),
                 Color = p.Color.WithAlpha(alpha),
                 Sprite = Sprite,
                 Material = Material,

@@ -20,6 +20,8 @@ public sealed class ArtLibrary
     private readonly Sprite[] _turnMarkers;
     private readonly Sprite[] _emoji;
     private readonly Sprite[] _badges;
+    private readonly Sprite[] _ribbons;
+    private readonly Sprite[] _confetti;
     private readonly Dictionary<(ButtonColour, bool), Sprite> _buttons;
     private readonly Dictionary<ButtonColour, Sprite> _roundButtons;
     private readonly Dictionary<IconKind, Sprite> _icons;
@@ -62,6 +64,8 @@ public sealed class ArtLibrary
         PointingHand = take(1)[0];
         PinchingHand = take(1)[0];
         _turnMarkers = take(4);
+        _ribbons = take(4);
+        _confetti = take(ConfettiPainter.KindCount);
     }
 
     /// <summary>The board, exactly <see cref="Game.BoardLayout.WorldSize"/> wide in world units, centred on its pivot.</summary>
@@ -133,6 +137,12 @@ public sealed class ArtLibrary
     /// <summary>A rank medal, 1 gold to 4 plain.</summary>
     public Sprite Badge(int rank) => _badges[rank - 1];
 
+    /// <summary>The result screen's banner for a placing of 1 to 4, in the metal of its badge.</summary>
+    public Sprite Ribbon(int rank) => _ribbons[rank - 1];
+
+    /// <summary>White confetti pieces to be tinted; <see cref="ConfettiPainter.KindCount"/> of them.</summary>
+    public IReadOnlyList<Sprite> Confetti => _confetti;
+
     public Sprite Button(ButtonColour colour, bool pressed = false) => _buttons[(colour, pressed)];
     public Sprite RoundButton(ButtonColour colour) => _roundButtons[colour];
     public Sprite Icon(IconKind kind) => _icons[kind];
@@ -192,5 +202,7 @@ public sealed class ArtLibrary
         yield return HandPainter.PaintPointing;
         yield return HandPainter.PaintPinching;
         for (var c = 0; c < 4; c++) { var s = c; yield return () => TurnMarkerPainter.PaintMarker(s); }
+        for (var r = 1; r <= 4; r++) { var rank = r; yield return () => BadgePainter.PaintRibbon(rank); }
+        for (var k = 0; k < ConfettiPainter.KindCount; k++) { var kind = k; yield return () => ConfettiPainter.PaintPiece(kind); }
     }
 }

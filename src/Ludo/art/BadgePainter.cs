@@ -57,4 +57,45 @@ public static class BadgePainter
         canvas.Fill(shine, new Color(1f, 1f, 1f, 0.4f));
         return new Sprite($"badge_{rank}", canvas.ToImage(), PixelsPerUnit);
     }
+
+    public const int RibbonWidth = 300;
+    public const int RibbonHeight = 112;
+
+    /// <summary>The ink of a rank's lettering, dark on its metal.</summary>
+    public static Color Ink(int rank) => LudoPalette.Hex(Metals[rank - 1].Ink);
+
+    /// <summary>
+    /// A banner in the metal of a rank's badge, its folded ends tucked behind, for a placing written over
+    /// it; the lettering's middle is the picture's middle.
+    /// </summary>
+    public static Sprite PaintRibbon(int rank)
+    {
+        if (rank is < 1 or > 4) throw new ArgumentOutOfRangeException(nameof(rank));
+        var (light, mid, dark, _, _) = Metals[rank - 1];
+        var canvas = new Canvas(RibbonWidth, RibbonHeight);
+        const float cx = RibbonWidth / 2f;
+        const float top = 14f;
+        const float bottom = RibbonHeight - 26f;
+        const float half = 108f;
+        var darkColor = LudoPalette.Hex(dark);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var outer = cx + side * (half + 36f);
+            var tail = Shapes.Polygon(
+                new Vector2(cx + side * (half - 10f), top + 16f), new Vector2(outer, top + 16f),
+                new Vector2(outer - side * 18f, (top + bottom) / 2f + 12f), new Vector2(outer, bottom + 14f),
+                new Vector2(cx + side * (half - 10f), bottom + 14f));
+            canvas.Shadow(tail, 0, 3, 4, new Color(0f, 0f, 0f, 0.3f));
+            canvas.Fill(tail, Paint.Vertical(top, bottom + 14f, LudoPalette.Hex(mid), darkColor));
+            // The fold where the end turns under the band.
+            canvas.Fill(Shapes.Triangle(new Vector2(cx + side * half, bottom), new Vector2(cx + side * (half - 14f), bottom),
+                new Vector2(cx + side * (half - 14f), bottom + 14f)), LudoPalette.Shade(darkColor, -0.35f));
+        }
+        var band = Shapes.Rect(cx - half, top, 2f * half, bottom - top, 16f);
+        canvas.Shadow(band, 0, 4, 6, new Color(0f, 0f, 0f, 0.35f));
+        canvas.Fill(band.Grow(3f), darkColor);
+        canvas.Fill(band, Paint.Vertical(top, bottom, LudoPalette.Hex(light), LudoPalette.Hex(mid), darkColor));
+        canvas.Fill(Shapes.Rect(cx - half + 10f, top + 6f, 2f * half - 20f, (bottom - top) * 0.36f, 10f), new Color(1f, 1f, 1f, 0.3f));
+        return new Sprite($"ribbon_{rank}", canvas.ToImage(), UiPainter.PixelsPerUnit);
+    }
 }

@@ -20,6 +20,7 @@ public static class AudioBuilder
         Entry(manager, AudioIds.PawnHome, sounds?.PawnHome, pool: 2, volume: 0.8f);
         Entry(manager, AudioIds.Click, sounds?.Click, pool: 3, volume: 0.7f, forcePlay: true);
         Entry(manager, AudioIds.GameOver, sounds?.GameOver, pool: 1, volume: 0.9f);
+        Entry(manager, AudioIds.Fanfare, sounds?.Fanfare, pool: 1, volume: 0.9f);
         Entry(manager, AudioIds.Emoji, sounds?.Emoji, pool: 2, volume: 0.65f);
         var music = Entry(manager, "Music", sounds?.Music, pool: 1, volume: 0.5f, group: AudioGroup.MUSIC, loop: true);
         var musicSource = music.AudioSources[0];

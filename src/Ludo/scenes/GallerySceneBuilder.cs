@@ -36,11 +36,11 @@ public static class GallerySceneBuilder
         y = Framed(canvas, "Players", y, art, art.MaleAvatars, turnMarkers: true);
         y = Framed(canvas, null, y, art, art.FemaleAvatars);
         y = Row(canvas, "Emoji", y, 180f, 160f, Enumerable.Range(0, 5).Select(art.Emoji));
-        y = Row(canvas, "Ranks", y, 150f, 160f, Enumerable.Range(1, 4).Select(art.Badge));
+        y = Row(canvas, "Ranks", y, 150f, 160f, Enumerable.Range(1, 4).Select(art.Badge).Concat(Enumerable.Range(1, 4).Select(art.Ribbon)));
         y = Row(canvas, "Die", y, 110f, 120f, Enumerable.Range(1, 6).Select(art.DieFace).Prepend(art.DieIdleFace).Append(art.DieHint));
         y = Markers(canvas, "Pawn marker", y, art);
         y = Row(canvas, "Buttons", y, 90f, 100f, Enum.GetValues<ButtonColour>().Select(c => art.RoundButton(c)));
-        Row(canvas, "Icons", y, 80f, 90f, Enum.GetValues<IconKind>().Select(art.Icon).Append(art.PointingHand).Append(art.PinchingHand));
+        Row(canvas, "Icons", y, 80f, 90f, Enum.GetValues<IconKind>().Select(art.Icon).Append(art.PointingHand).Append(art.PinchingHand).Concat(art.Confetti));
     }
 
     /// <summary>A titled row of pictures, wrapped onto more lines when it is too wide; returns the next free height.</summary>

@@ -8,8 +8,9 @@ using Ludo.UI;
 namespace Ludo.Scenes;
 
 /// <summary>
-/// Builds the result screen over the dimmed board: a heading area (medallion, big heading, a line under
-/// it) and a card that holds the ranking rows and the two ways on. The card grows with the rows shown,
+/// Builds the result screen over the dimmed board: a heading area (medallion or the winner's picture with
+/// the placing's banner, big heading, a line under it), a card that holds the ranking rows and the two
+/// ways on, and two confetti cannons at the screen's bottom corners. The card grows with the rows shown,
 /// so a two-colour result is as tidy as a four-colour one.
 /// </summary>
 public static class GameOverBuilder
@@ -46,7 +47,21 @@ public static class GameOverBuilder
     private const float StarX = 372f;
     private const float StarSize = 64f;
 
-    /// <summary>Darker than a pop-up's shade: the finished board stays visible but the players' panels do not compete with the heading.</summary>
+    private static readonly Vector2 MedallionAt = new(0f, 150f);
+    private const float WinnerFrameSize = 280f;
+    private const float WinnerPictureSize = 236f;
+    private static readonly Vector2 CrownAt = new(102f, 112f);
+    private const float CrownSize = 120f;
+    private const float CrownTilt = -24f;
+    private static readonly Vector2 RibbonSize = new(BadgePainter.RibbonWidth * 0.8f, BadgePainter.RibbonHeight * 0.8f);
+    private const float RibbonY = -132f;
+
+    /// <summary>The lettering sits on the banner's band, a little above the picture's middle.</summary>
+    private const float PlaceTextY = 5f;
+
+    private const int ConfettiPerKind = 34;
+
+    /// <summary>Darker than a pop-up's shade: the finished board stays visible but does not compete with the heading.</summary>
     private static readonly Color Dim = ViewKit.Shade with { A = 0.86f };
 
     private static readonly Color RowBorder = Color.FromHex("#DCE2EA");
@@ -77,6 +92,8 @@ public static class GameOverBuilder
         for (var i = 0; i < RowCount; i++) items[i] = BuildRow(card, i, art);
         leaderBoard.leaderboardItems = items;
         BuildButtons(card, view, art);
+        BuildConfetti(content, art, states);
+        view.matchPanels = context.PanelCanvas.GetComponent<CanvasGroup>() ?? context.PanelCanvas.AddComponent<CanvasGroup>();
 
         var animator = viewObject.AddComponent<AnimationController>();
         animator.UseUnscaledTime = true;
@@ -91,10 +108,14 @@ public static class GameOverBuilder
         states.heading = heading.AddComponent<CanvasGroup>();
         states.heading.BlocksRaycasts = false;
 
-        var medallionAt = new Vector2(0f, 100f);
-        states.glow = ViewKit.Picture(heading, "Glow", new Vector2(380f, 380f), medallionAt, art?.ResultGlow);
+        var medallionAt = MedallionAt;
+        states.glow = ViewKit.Picture(heading, "Glow", new Vector2(440f, 440f), medallionAt, art?.ResultGlow);
         states.medallion = ViewKit.Picture(heading, "Medallion", new Vector2(240f, 240f), medallionAt, null);
         states.medallionIcon = ViewKit.Picture(states.medallion.SceneObject, "Icon", new Vector2(124f, 124f), new Vector2(0f, 6f), art?.Icon(IconKind.Trophy));
+        BuildWinner(states.medallion.SceneObject, art, states);
+        states.ribbon = ViewKit.Picture(states.medallion.SceneObject, "Ribbon", RibbonSize, new Vector2(0f, RibbonY), null);
+        states.placeText = ViewKit.Text(states.ribbon.SceneObject, "Place", "", 52f, ViewKit.Ink, RibbonSize, new Vector2(0f, PlaceTextY), bold: true);
+        states.placeText.Wrap = false;
 
         var sparkles = ViewKit.Rect(heading, "Sparkles", Vector2.Zero, medallionAt).AddComponent<ParticleBurst>();
         sparkles.Count = 70;
@@ -109,12 +130,60 @@ public static class GameOverBuilder
         states.sparkles = sparkles;
 
         var titleSize = new Vector2(GameOverStates.TitleWidth, 130f);
-        states.titleShadow = ViewKit.Text(heading, "TitleShadow", "", GameOverStates.TitleFontSize, new Color(0f, 0f, 0f, 0.4f), titleSize, new Vector2(0f, -101f), bold: true);
-        states.title = ViewKit.Text(heading, "Title", "", GameOverStates.TitleFontSize, LudoPalette.GoldLight, titleSize, new Vector2(0f, -95f), bold: true);
+        states.titleShadow = ViewKit.Text(heading, "TitleShadow", "", GameOverStates.TitleFontSize, new Color(0f, 0f, 0f, 0.4f), titleSize, new Vector2(0f, -111f), bold: true);
+        states.title = ViewKit.Text(heading, "Title", "", GameOverStates.TitleFontSize, LudoPalette.GoldLight, titleSize, new Vector2(0f, -105f), bold: true);
         states.titleShadow.Wrap = false;
         states.title.Wrap = false;
-        states.subtitle = ViewKit.Text(heading, "Subtitle", "", 42f, new Color(1f, 1f, 1f, 0.88f), new Vector2(1000f, 60f), new Vector2(0f, -178f));
+        states.subtitle = ViewKit.Text(heading, "Subtitle", "", 42f, new Color(1f, 1f, 1f, 0.88f), new Vector2(1000f, 60f), new Vector2(0f, -188f));
         states.subtitle.Wrap = false;
+    }
+
+    /// <summary>The winner's picture in a frame of its colour, a crown set on its corner; hidden until a win shows it.</summary>
+    private static void BuildWinner(SceneObject medallion, ArtLibrary? art, GameOverStates states)
+    {
+        var winner = ViewKit.Rect(medallion, "Winner", new Vector2(WinnerFrameSize, WinnerFrameSize), Vector2.Zero);
+        // The frame goes over the picture, so its inner edge hides the picture's corners.
+        states.winnerPicture = ViewKit.Picture(winner, "Picture", new Vector2(WinnerPictureSize, WinnerPictureSize), Vector2.Zero, null);
+        states.winnerFrame = ViewKit.Picture(winner, "Frame", new Vector2(WinnerFrameSize, WinnerFrameSize), Vector2.Zero, null);
+        var crown = ViewKit.Picture(winner, "Crown", new Vector2(CrownSize, CrownSize), CrownAt, art?.Icon(IconKind.Crown));
+        crown.Transform.LocalEulerAngles = new Vector3(0f, 0f, CrownTilt);
+        if (art is null) crown.Color = LudoPalette.Gold;
+        winner.SetActive(false);
+        states.winner = winner;
+    }
+
+    /// <summary>
+    /// A cannon at each bottom corner of the screen throws paper pieces up and in over the screen; the air
+    /// slows them and they flutter down, turning and tumbling.
+    /// </summary>
+    private static void BuildConfetti(SceneObject content, ArtLibrary? art, GameOverStates states)
+    {
+        var bursts = new List<ParticleBurst>();
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var cannon = ViewKit.Rect(content, side < 0f ? "ConfettiLeft" : "ConfettiRight", Vector2.Zero, Vector2.Zero);
+            ViewKit.Anchor(cannon, new Vector2(side < 0f ? 0f : 1f, 0f));
+            for (var kind = 0; kind < ConfettiPainter.KindCount; kind++)
+            {
+                var burst = cannon.AddComponent<ParticleBurst>();
+                burst.Sprite = art?.Confetti[kind];
+                burst.Count = ConfettiPerKind;
+                burst.DirectionDegrees = side < 0f ? 62f : 118f;
+                burst.SpreadDegrees = 34f;
+                burst.MinSpeed = 1500f;
+                burst.MaxSpeed = 2900f;
+                burst.Drag = 1.5f;
+                burst.Gravity = new Vector2(0f, -650f);
+                burst.MinLifetime = 2.6f;
+                burst.MaxLifetime = 4f;
+                burst.StartSize = 56f;
+                burst.EndSize = 46f;
+                burst.MaxSpin = 420f;
+                burst.TumblesPerSecond = 1.6f;
+                bursts.Add(burst);
+            }
+        }
+        states.confetti = [.. bursts];
     }
 
     /// <summary>
@@ -178,6 +247,7 @@ public static class GameOverBuilder
         var strip = ViewKit.Rect(card, "Buttons", ButtonStripSize, Vector2.Zero);
         var lobby = ViewKit.PillButton(strip, "LobbyButton", "Lobby", ButtonColour.Blue, ButtonSize, new Vector2(-ButtonX, ButtonY), art, IconKind.Menu);
         lobby.OnClick.AddListener(view.OnClickLobby);
+        view.mainControl = lobby;
         var again = ViewKit.PillButton(strip, "PlayAgainButton", "Play Again", ButtonColour.Green, ButtonSize, new Vector2(ButtonX, ButtonY), art, IconKind.Play);
         again.OnClick.AddListener(view.OnClickPlayAgain);
     }

@@ -40,5 +40,6 @@ public static class ViewsBuilder
         if (context.Art is { } art) ViewKit.Slice(image, art.FocusRing, art.FocusRingBorders);
         ring.SetActive(false);
         keyboard.focusRing = ring.RectTransform;
+        if (context.Manager.FindView(UIViewType.GameOverMenu) is UIGameOverView result) result.keyboard = keyboard;
     }
 }

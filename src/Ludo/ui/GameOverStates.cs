@@ -2,9 +2,11 @@ using System.Numerics;
 using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.Randomness;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Game;
+using Ludo.Toolkit;
 
 namespace Ludo.UI;
 
@@ -12,10 +14,14 @@ namespace Ludo.UI;
 /// The result screen's animation states, one per trigger plus a hidden rest state. The reveals run on
 /// unscaled time, so they play even if the game is still paused when the screen opens.
 /// <list type="bullet">
-/// <item>Win: a gold medallion with a trophy springs up and bounces, the heading pops in, sparkles burst.</item>
-/// <item>Lose: a blue medallion with a star drifts down into place and the heading fades in, calmly.</item>
-/// <item>A local match celebrates the winning colour by name with either trigger: everybody at the
-/// device played, so nobody is told they lost because the first colour of the turn order did not win.</item>
+/// <item>Win: the winner's picture, large and crowned, springs up and bounces, the heading pops in,
+/// sparkles and confetti in the winner's colour burst and the fanfare sounds.</item>
+/// <item>Lose: a blue medallion with a star drifts down into place and the heading, the one for the
+/// person's placing, fades in, calmly.</item>
+/// <item>A local match names the winning colour with either trigger, and celebrates when a person plays
+/// it: everybody at the device played, so nobody is told they lost because the first colour of the turn
+/// order did not win.</item>
+/// <item>A banner under the picture or medallion gives the placing it stands for.</item>
 /// <item>WinUnReveal, LoseUnReveal: the card drops away, the heading leaves, the screen fades out and
 /// stops taking taps, all within the second before the next screen; then the rest state.</item>
 /// </list>
@@ -26,6 +32,7 @@ public sealed class GameOverStates
     public const float TitleFontSize = 100f;
     public const float TitleWidth = 1000f;
 
+    private const int RankCount = 4;
     private const float UnRevealSeconds = 0.9f;
     private const float CardRise = 90f;
     private const float CardDrop = 320f;
@@ -49,8 +56,19 @@ public sealed class GameOverStates
         [LudoPalette.Gold, Color.White, LudoPalette.Light(3)],
     ];
 
+    private static readonly Color[][] SeatConfetti =
+    [
+        Confetti(0),
+        Confetti(1),
+        Confetti(2),
+        Confetti(3),
+    ];
+
     private readonly UIGameOverView view;
     private readonly ArtLibrary? art;
+
+    /// <summary>The celebration's own draws, so a win on the screen never shifts the game's random source.</summary>
+    private readonly RandomSource random = new();
 
     public CanvasGroup heading = null!;
     public Image glow = null!;
@@ -60,6 +78,18 @@ public sealed class GameOverStates
     public Label title = null!;
     public Label titleShadow = null!;
     public Label subtitle = null!;
+
+    /// <summary>The winner's picture in its frame with a crown, shown large in place of the medallion's disc for a celebrated win.</summary>
+    public SceneObject winner = null!;
+    public Image winnerPicture = null!;
+    public Image winnerFrame = null!;
+
+    /// <summary>The banner of the placing and its text.</summary>
+    public Image ribbon = null!;
+    public Label placeText = null!;
+
+    /// <summary>The confetti cannons' bursts, one for each kind of piece and cannon.</summary>
+    public ParticleBurst[] confetti = [];
 
     /// <summary>The card with its title, moved as one.</summary>
     public RectTransform card = null!;
@@ -82,6 +112,8 @@ public sealed class GameOverStates
         cardHome = card.AnchoredPosition;
         headingHome = heading.SceneObject.RectTransform.AnchoredPosition;
         medallionHome = medallion.RectTransform.AnchoredPosition;
+        sparkles.Random = random;
+        foreach (var burst in confetti) burst.Random = random;
         animator.AddState(HiddenState, _ => Rest());
         animator.AddState(UIGameOverView.WinTrigger, _ => Reveal(true));
         animator.AddState(UIGameOverView.LoseTrigger, _ => Reveal(false));
@@ -99,6 +131,7 @@ public sealed class GameOverStates
     {
         KillTweens();
         sparkles.Clear();
+        foreach (var burst in confetti) burst.Clear();
         heading.Alpha = 0f;
         var headingRect = heading.SceneObject.RectTransform;
         headingRect.AnchoredPosition = headingHome;
@@ -139,7 +172,14 @@ public sealed class GameOverStates
         glow.Transform.LocalScale = new Vector3(0.8f);
         glow.FadeTo(0.55f, 0.4f).SetUpdate(true);
         glow.Transform.ScaleTo(1.12f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
-        Tweens.DelayedCall(0.3f, sparkles.Play).SetTarget(sparkles).SetUpdate(true);
+        Tweens.DelayedCall(0.3f, Burst).SetTarget(sparkles).SetUpdate(true);
+    }
+
+    private void Burst()
+    {
+        sparkles.Play();
+        foreach (var burst in confetti) burst.Play();
+        AudioManager.Instance?.Play(AudioIds.Fanfare);
     }
 
     private void Comfort()
@@ -182,27 +222,45 @@ public sealed class GameOverStates
     {
         var game = GameManager.Instance;
         var ranking = view.currentPlayers;
-        var winner = ranking.Count > 0 ? ranking[0] : null;
-        var seat = (int)(winner?.playerType ?? game.selectPlayer);
+        var first = ranking.Count > 0 ? ranking[0] : null;
+        var seat = (int)(first?.playerType ?? game.selectPlayer);
+        var celebrate = view.personWon;
         if (game.gameMode == GameMode.LOCAL)
         {
-            Look(ColourNames.Of(seat) + " Wins!", "Well played, everyone!", LudoPalette.Light(seat), SeatButtons[seat], IconKind.Crown, LudoPalette.Base(seat));
+            Look(ColourNames.Of(seat) + " Wins!", "Well played, everyone!", LudoPalette.Light(seat), SeatButtons[seat], IconKind.Crown, LudoPalette.Base(seat), 1);
             sparkles.Colors = SeatSparkles[seat];
-            return true;
         }
-        if (win)
+        else if (win)
         {
-            Look("You Win!", "You got home first!", LudoPalette.GoldLight, ButtonColour.Yellow, IconKind.Trophy, LudoPalette.Gold);
+            Look(PlaceWords.Win, "You got home first!", LudoPalette.GoldLight, ButtonColour.Yellow, IconKind.Trophy, LudoPalette.Gold, 1);
             sparkles.Colors = WinSparkles;
-            return true;
         }
-        var name = winner?.playerProfile.profileName;
-        Look("Better Luck Next Time", (string.IsNullOrEmpty(name) ? ColourNames.Of(seat) : name) + " got home first", LoseInk,
-            ButtonColour.Blue, IconKind.Star, LudoPalette.Base(1));
-        return false;
+        else
+        {
+            var name = first?.playerProfile.profileName;
+            Look(PlaceWords.Title(view.place, ranking.Count), (string.IsNullOrEmpty(name) ? ColourNames.Of(seat) : name) + " got home first", LoseInk,
+                ButtonColour.Blue, IconKind.Star, LudoPalette.Base(1), view.place);
+        }
+        ShowWinner(celebrate ? first : null);
+        foreach (var burst in confetti) burst.Colors = SeatConfetti[seat];
+        return celebrate;
     }
 
-    private void Look(string heading, string line, Color ink, ButtonColour disc, IconKind icon, Color halo)
+    /// <summary>The winner's own picture over the medallion, or the medallion's disc and icon when there is none.</summary>
+    private void ShowWinner(PlayerController? player)
+    {
+        var shown = player is not null;
+        winner.SetActive(shown);
+        medallion.Enabled = !shown;
+        medallionIcon.SceneObject.SetActive(!shown);
+        if (player is null) return;
+        var profile = player.playerProfile;
+        winnerPicture.Sprite = profile.profilePicture;
+        winnerFrame.Sprite = profile.profileFrame;
+        winnerFrame.Color = profile.frameColor;
+    }
+
+    private void Look(string heading, string line, Color ink, ButtonColour disc, IconKind icon, Color halo, int place)
     {
         title.Text = heading;
         titleShadow.Text = heading;
@@ -218,7 +276,15 @@ public sealed class GameOverStates
         medallion.Color = art is null ? halo : Color.White;
         medallionIcon.Sprite = art?.Icon(icon);
         glow.Color = halo.WithAlpha(0f);
+        var rank = Math.Clamp(place, 1, RankCount);
+        ribbon.Sprite = art?.Ribbon(rank);
+        placeText.Text = PlaceWords.Ordinal(rank);
+        placeText.Color = BadgePainter.Ink(rank);
     }
+
+    /// <summary>Confetti mostly in a colour's own shades, with a little gold and white to sparkle.</summary>
+    private static Color[] Confetti(int seat) =>
+        [LudoPalette.Base(seat), LudoPalette.Base(seat), LudoPalette.Light(seat), LudoPalette.Dark(seat), LudoPalette.Gold, Color.White];
 
     private void KillTweens()
     {

@@ -1,6 +1,7 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Scheduling;
+using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Game;
 using Ludo.Game.Rules;
@@ -11,6 +12,8 @@ namespace Ludo.UI;
 /// <summary>
 /// The result screen: ranks the colours that took part by progress with the winner first, reveals a win or
 /// lose animation, and leads back to the lobby or into a new match once its un-reveal has taken it off.
+/// While it shows, the match's panels and dice are faded out so nothing shows through its backdrop; the
+/// next match brings them back. It opens with the keyboard focus on its main control.
 /// </summary>
 public sealed class UIGameOverView : UIView
 {
@@ -41,7 +44,24 @@ public sealed class UIGameOverView : UIView
     /// <summary>Whether the winner is the person's colour.</summary>
     public bool isWin;
 
+    /// <summary>Whether a person plays the winning colour: in a local match any person's colour, so the win is celebrated.</summary>
+    public bool personWon;
+
+    /// <summary>The person's placing in a match against the computer, from 1; 0 in a local match, which has no single person.</summary>
+    public int place;
+
+    /// <summary>The match's panels and dice, faded out under this screen.</summary>
+    public CanvasGroup? matchPanels;
+
+    public ViewKeyboard? keyboard;
+
+    /// <summary>The control that has the keyboard focus when the screen opens, so Enter goes on at once.</summary>
+    public Button? mainControl;
+
+    private const float PanelsFadeSeconds = 0.3f;
+
     private TimedSequence? pendingMove;
+    private GameManager? subscribed;
 
     public override void Show()
     {
@@ -51,14 +71,32 @@ public sealed class UIGameOverView : UIView
         var leaderBoard = LeaderBoardManager.Instance;
         leaderBoard?.LeaderBoardItemSet(false);
         RankPlayers(game);
+        HidePanels();
+        if (mainControl is not null) keyboard?.Focus(this, mainControl);
         if (currentPlayers.Count > 0 && currentPlayers[0] is var winner)
         {
             isWin = winner.playerType == game.selectPlayer;
+            var local = game.gameMode == GameMode.LOCAL;
+            personWon = local ? winner.playerSelectSelectType == PlayerSelectType.HUMAN : isWin;
             leaderBoard?.LeaderBoardSet(currentPlayers, winner, isWin);
+            place = local ? 0 : currentPlayers.FindIndex(p => p.playerType == game.selectPlayer) + 1;
             // At a shared device somebody always won, so a local match always sounds its end.
             if (isWin || game.gameMode == GameMode.LOCAL) StartSequence(AfterUnscaled(GameOverSoundDelay, PlayGameOverSound));
         }
         container.SceneObject.GetComponent<VerticalLayoutGroup>()?.Rebuild();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        subscribed = GameManager.Instance;
+        if (subscribed is not null) subscribed.OnResetGame += ShowPanels;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (subscribed is not null) subscribed.OnResetGame -= ShowPanels;
     }
 
     public void OnClickLobby() => LeaveAfterUnReveal(GotoLobby);
@@ -77,6 +115,21 @@ public sealed class UIGameOverView : UIView
         {
             if (game.GetPlayerController((PlayerDataType)ranked[i]) is { } player) currentPlayers.Add(player);
         }
+    }
+
+    private void HidePanels()
+    {
+        if (matchPanels is null) return;
+        Loop.Tweens.KillTweensOf(matchPanels);
+        matchPanels.FadeTo(0f, PanelsFadeSeconds).SetUpdate(true);
+    }
+
+    /// <summary>A new match, a continued one or the lobby: the panels are the match's again.</summary>
+    private void ShowPanels()
+    {
+        if (matchPanels is null) return;
+        Loop.Tweens.KillTweensOf(matchPanels);
+        matchPanels.Alpha = 1f;
     }
 
     /// <summary>A second press while the screen is going changes nothing: the move is already on its way.</summary>

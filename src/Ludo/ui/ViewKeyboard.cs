@@ -31,8 +31,15 @@ public sealed class ViewKeyboard : Component
     private Component? focused;
     private UIView? focusView;
 
-    /// <summary>The control Enter presses now; none until a key moved the focus.</summary>
+    /// <summary>The control Enter presses now; none until a key or an opening screen put the focus somewhere.</summary>
     public Component? Focused => focused;
+
+    /// <summary>Puts the focus on a control of a view just opened, so that Enter presses it at once.</summary>
+    public void Focus(UIView view, Component control)
+    {
+        focusView = view;
+        focused = control;
+    }
 
     protected override void OnEnable() => Loop.Events.KeyPressed += OnKey;
 

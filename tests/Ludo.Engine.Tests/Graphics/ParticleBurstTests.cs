@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
+using Ludo.Engine.Randomness;
 using Ludo.Engine.Tests.UI;
 
 namespace Ludo.Engine.Tests.Graphics;
@@ -83,5 +84,53 @@ public class ParticleBurstTests
         for (var i = 0; i < 120; i++) loop.Step(TestLoop.Frame);
 
         Assert.Equal(12, burst.AliveCount);
+    }
+
+    [Fact]
+    public void A_burst_with_its_own_random_source_leaves_the_loops_draws_alone()
+    {
+        var (loop, burst) = CreateBurst(seed: 5);
+        var (untouched, _) = CreateBurst(seed: 5);
+        burst.Random = new RandomSource(99);
+        burst.MaxSpin = 360f;
+        burst.TumblesPerSecond = 2f;
+
+        burst.Play();
+
+        Assert.Equal(12, burst.AliveCount);
+        Assert.Equal(untouched.Random.Value, loop.Random.Value);
+    }
+
+    [Fact]
+    public void Drag_slows_the_particles_while_spin_turns_them_and_tumbling_narrows_them()
+    {
+        var (still, plain) = CreateBurst(seed: 3);
+        var (paper, confetti) = CreateBurst(seed: 3);
+        foreach (var burst in new[] { plain, confetti })
+        {
+            burst.SpreadDegrees = 0f;
+            burst.MinSpeed = burst.MaxSpeed = 4f;
+            burst.MinLifetime = burst.MaxLifetime = 2f;
+            burst.Gravity = Vector2.Zero;
+            burst.StartSize = burst.EndSize = 1f;
+        }
+        confetti.Drag = 3f;
+        confetti.MaxSpin = 720f;
+        confetti.TumblesPerSecond = 1.3f;
+        foreach (var (loop, burst) in new[] { (still, plain), (paper, confetti) })
+        {
+            loop.Step(TestLoop.Frame);
+            burst.Play();
+            for (var i = 0; i < 30; i++) loop.Step(TestLoop.Frame);
+        }
+
+        var flung = new DrawListBuilder(still).Build()[0];
+        var drifting = new DrawListBuilder(paper).Build().Commands.ToArray();
+        Assert.True(drifting[0].ToScreen(Vector2.Zero).Y < flung.ToScreen(Vector2.Zero).Y - 50f, "drag did not slow the particle");
+        Assert.Equal(0f, flung.Transform.M12, 3);
+        Assert.Contains(drifting, c => MathF.Abs(c.Transform.M12) > 0.01f);
+        Assert.Equal(flung.Rect.Width, flung.Rect.Height);
+        Assert.Contains(drifting, c => c.Rect.Width < c.Rect.Height * 0.9f);
+        Assert.All(drifting, c => Assert.Equal(flung.Rect.Height, c.Rect.Height, 3));
     }
 }

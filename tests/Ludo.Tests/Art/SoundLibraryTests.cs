@@ -14,6 +14,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
         { "pawn_home", 0.5f, 2f },
         { "click", 0.02f, 0.15f },
         { "game_over", 1f, 4f },
+        { "fanfare", 1.5f, 4f },
         { "emoji", 0.08f, 0.5f },
         { "music", 60f, 120f },
     };
@@ -37,6 +38,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     [InlineData("pawn_home")]
     [InlineData("click")]
     [InlineData("game_over")]
+    [InlineData("fanfare")]
     [InlineData("emoji")]
     public void Effects_start_and_end_at_silence(string name)
     {

@@ -189,4 +189,150 @@ public sealed class GameOverTests
         Assert.Equal(Red, screen.RowColours()[0]);
         Assert.Equal(3, screen.RowColours().Count);
     }
+
+    /// <summary>Colours taking part, the person's placing, and the heading the screen gives it.</summary>
+    public static TheoryData<int, int, string> Placings => new()
+    {
+        { 2, 1, "You Win!" },
+        { 2, 2, "Better Luck Next Time" },
+        { 3, 1, "You Win!" },
+        { 3, 2, "So Close!" },
+        { 3, 3, "Better Luck Next Time" },
+        { 4, 1, "You Win!" },
+        { 4, 2, "So Close!" },
+        { 4, 3, "Good Game" },
+        { 4, 4, "Better Luck Next Time" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placings))]
+    public void The_person_sees_their_placing_on_its_banner_with_the_heading_for_that_place(int colours, int place, string heading)
+    {
+        using var screen = new ResultScreenFixture();
+        screen.Game.StartComputerMatch(Red, (PlayerNumber)(colours - 2));
+        var order = screen.Game.Game.playerActiveTurnSequences.Where(c => c != Red).ToList();
+        order.Insert(place - 1, Red);
+        int[] behind = [150, 100, 50];
+        screen.Finish(order.Select((c, i) => i == 0 ? (c, 228, 4) : (c, behind[i - 1], 0)).ToArray());
+        screen.Game.Run(1f);
+
+        Assert.Equal(order, screen.RowColours());
+        Assert.Equal(place, screen.View.place);
+        Assert.Equal(heading, screen.Heading().Text);
+        Assert.Equal(new[] { "1st", "2nd", "3rd", "4th" }[place - 1], screen.PlaceText().Text);
+        Assert.True(screen.Rows[place - 1].myPanel.ActiveSelf);
+        Assert.Equal(place == 1 ? UIGameOverView.WinTrigger : UIGameOverView.LoseTrigger, screen.Animator.CurrentState);
+    }
+
+    [Theory]
+    [InlineData("PlayAgainButton")]
+    [InlineData("LobbyButton")]
+    public void The_panels_and_dice_leave_under_the_result_screen_and_come_back_in_the_next_match(string way)
+    {
+        using var screen = new ResultScreenFixture();
+        var fx = screen.Game;
+        fx.StartComputerMatch(Red, PlayerNumber.FOUR);
+        fx.Run(1f);
+        var shownInMatch = screen.PanelsDrawn();
+        Assert.True(shownInMatch > 0);
+
+        var colours = fx.Game.playerActiveTurnSequences.ToList();
+        screen.Finish((colours[2], 228, 4), (Red, 100, 0), (colours[1], 60, 0), (colours[3], 20, 0));
+        fx.Run(1f);
+        Assert.True(screen.View.IsShown);
+        Assert.Equal(0, screen.PanelsDrawn());
+
+        fx.Click(screen.ViewButton(way).SceneObject.RectTransform);
+        fx.Run(1.2f);
+        if (way == "LobbyButton")
+        {
+            Assert.Equal(UIViewType.MainMenu, fx.Views.currentUIView!.UIViewType);
+            fx.StartComputerMatch(Red, PlayerNumber.FOUR);
+        }
+        fx.Run(1f);
+        Assert.True(fx.Game.isGameStart);
+        Assert.Equal(shownInMatch, screen.PanelsDrawn());
+    }
+
+    /// <summary>Who plays each colour, in turn order, and who wins; a person's win is celebrated, any other is not.</summary>
+    public static TheoryData<string, GameMode, PlayerSelectType, bool> Celebrations => new()
+    {
+        { "the person beats the computer", GameMode.COMPUTER, PlayerSelectType.HUMAN, true },
+        { "the computer beats the person", GameMode.COMPUTER, PlayerSelectType.COMPUTER, false },
+        { "a person wins a local match, though not the first colour", GameMode.LOCAL, PlayerSelectType.HUMAN, true },
+        { "the computer wins a local match", GameMode.LOCAL, PlayerSelectType.COMPUTER, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Celebrations))]
+    public void Only_a_persons_win_gets_confetti_in_the_winners_colour_the_fanfare_and_the_winners_picture(string why, GameMode mode,
+        PlayerSelectType winnerKind, bool celebrated)
+    {
+        using var screen = new ResultScreenFixture();
+        var fx = screen.Game;
+        if (mode == GameMode.COMPUTER) fx.StartComputerMatch(Red, PlayerNumber.TWO);
+        else fx.StartLocalMatch(MatchType.Classic, (Red, PlayerSelectType.HUMAN), (Blue, winnerKind));
+        var other = fx.Game.playerActiveTurnSequences[1];
+        // Against the computer the person is red; locally the second colour, played by the winner's kind, wins.
+        var winner = mode == GameMode.COMPUTER && winnerKind == PlayerSelectType.HUMAN ? Red : other;
+        screen.Finish((winner, 228, 4), (winner == Red ? other : Red, 90, 0));
+        fx.Run(0.5f);
+
+        var confetti = screen.Confetti();
+        Assert.Equal(6, confetti.Count);
+        Assert.All(confetti, burst => Assert.Equal(celebrated, burst.IsPlaying));
+        Assert.All(confetti, burst => Assert.NotSame(fx.Loop.Random, burst.Random));
+        Assert.Equal(celebrated, screen.Fanfare.IsPlaying);
+        Assert.Equal(celebrated, screen.Winner().ActiveSelf);
+        var seat = (int)winner;
+        Assert.All(confetti, burst => Assert.Contains(Ludo.Art.LudoPalette.Base(seat), burst.Colors));
+        if (celebrated)
+        {
+            var frame = screen.Winner().GetComponentsInChildren<Ludo.Engine.UI.Image>(true).Single(i => i.SceneObject.Name == "Frame");
+            Assert.Equal(fx.Controller(winner).playerProfile.frameColor, frame.Color);
+        }
+        Assert.True(screen.View.IsShown, why);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_fanfare_plays_through_the_audio_manager_so_the_sound_switch_silences_it(bool soundOn)
+    {
+        using var screen = new ResultScreenFixture();
+        var fx = screen.Game;
+        if (!soundOn) fx.Views.settingsManager!.OnClickSounds();
+        fx.StartComputerMatch(Red, PlayerNumber.TWO);
+        screen.Finish((Red, 228, 4), (fx.Game.playerActiveTurnSequences[1], 90, 0));
+        fx.Run(0.5f);
+
+        Assert.Equal(soundOn, fx.Views.settingsManager!.SoundState);
+        Assert.True(screen.Fanfare.IsPlaying);
+        Assert.Equal(soundOn, screen.Fanfare.Volume > 0f);
+    }
+
+    [Fact]
+    public void The_screen_opens_with_the_focus_on_lobby_so_enter_goes_there_while_escape_does_nothing()
+    {
+        using var screen = new ResultScreenFixture();
+        var fx = screen.Game;
+        fx.StartComputerMatch(Red, PlayerNumber.THREE);
+        var colours = fx.Game.playerActiveTurnSequences.ToList();
+        screen.Finish((colours[1], 228, 4), (Red, 100, 0), (colours[2], 20, 0));
+        fx.Run(1f);
+        var keyboard = fx.Scene.FindComponent<ViewKeyboard>()!;
+        Assert.Equal("LobbyButton", keyboard.Focused?.SceneObject.Name);
+
+        fx.Loop.Input.Back();
+        fx.Loop.Input.KeyPress(Ludo.Engine.Input.Key.Escape);
+        fx.Run(1.5f);
+        Assert.True(screen.View.IsShown);
+        Assert.Equal(UIViewType.GameOverMenu, fx.Views.TopView()!.UIViewType);
+        Assert.Equal("LobbyButton", keyboard.Focused?.SceneObject.Name);
+
+        fx.Loop.Input.KeyPress(Ludo.Engine.Input.Key.Enter);
+        fx.Run(1.2f);
+        Assert.Equal(UIViewType.MainMenu, fx.Views.TopView()!.UIViewType);
+        Assert.False(fx.Game.isGameStart);
+    }
 }

@@ -1,4 +1,5 @@
 using Ludo.Engine.Audio;
+using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
@@ -13,7 +14,7 @@ using Ludo.UI;
 namespace Ludo.Tests.UI;
 
 /// <summary>
-/// The real game scene with an audio manager that has a game-over sound to observe, and an ad system
+/// The real game scene with an audio manager that has a game-over sound and a fanfare to observe, and an ad system
 /// that answers every interstitial at once (refused), as a device without ads would; so a finished match
 /// opens the result screen straight away. Logged event names are collected.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class ResultScreenFixture : IDisposable
     private const int ClipSeconds = 10;
 
     private AudioSource? gameOverSound;
+    private AudioSource? fanfare;
 
     public ResultScreenFixture(int seed = 7)
     {
@@ -37,6 +39,33 @@ public sealed class ResultScreenFixture : IDisposable
     public LeaderboardItem[] Rows => LeaderBoardManager.Instance!.leaderboardItems;
     public AnimationController Animator => View.gameOverAnimator;
     public bool GameOverSoundPlaying => gameOverSound!.IsPlaying;
+    public AudioSource Fanfare => fanfare!;
+
+    /// <summary>The confetti cannons' bursts.</summary>
+    public List<ParticleBurst> Confetti() =>
+        View.SceneObject.GetComponentsInChildren<ParticleBurst>(true).Where(b => b.SceneObject.Name.StartsWith("Confetti", StringComparison.Ordinal)).ToList();
+
+    /// <summary>The winner's large picture.</summary>
+    public SceneObject Winner() => Named(View.SceneObject, "Winner")!;
+
+    public Label PlaceText() => View.SceneObject.GetComponentsInChildren<Label>(true).Single(l => l.SceneObject.Name == "Place");
+
+    /// <summary>Drawn pieces of the canvas of the players' panels and dice.</summary>
+    public int PanelsDrawn()
+    {
+        var panels = Game.Scene.FindObject("UICanvas")!.Transform;
+        var count = 0;
+        foreach (var command in new DrawListBuilder(Game.Loop).Build().Commands)
+        {
+            for (var t = command.Source?.Transform; t is not null; t = t.Parent)
+            {
+                if (t != panels) continue;
+                count++;
+                break;
+            }
+        }
+        return count;
+    }
 
     /// <summary>
     /// Puts each colour's pawns where the match left them (the finished ones on their WIN point, the rest
@@ -85,11 +114,28 @@ public sealed class ResultScreenFixture : IDisposable
     private void AddAudio(Scene scene)
     {
         var manager = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
-        var clip = new AudioClip(AudioIds.GameOver, 100, new short[ClipSeconds * 100]);
-        var entry = new AudioData { identifier = AudioIds.GameOver, AudioClip = clip, Volume = 1f };
-        gameOverSound = manager.SceneObject.CreateChild(AudioIds.GameOver).AddComponent<AudioSource>();
-        gameOverSound.Clip = clip;
-        entry.AudioSources.Add(gameOverSound);
+        gameOverSound = AddSound(manager, AudioIds.GameOver);
+        fanfare = AddSound(manager, AudioIds.Fanfare);
+    }
+
+    private static SceneObject? Named(SceneObject o, string name)
+    {
+        if (o.Name == name) return o;
+        foreach (var child in o.Transform.Children)
+        {
+            if (Named(child.SceneObject, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    private static AudioSource AddSound(AudioManager manager, string id)
+    {
+        var clip = new AudioClip(id, 100, new short[ClipSeconds * 100]);
+        var entry = new AudioData { identifier = id, AudioClip = clip, Volume = 1f };
+        var source = manager.SceneObject.CreateChild(id).AddComponent<AudioSource>();
+        source.Clip = clip;
+        entry.AudioSources.Add(source);
         manager.AudioDataList.Add(entry);
+        return source;
     }
 }

@@ -63,10 +63,27 @@ public static class EffectSynth
         return Finish(buffer);
     }
 
-    /// <summary>A short victory fanfare: a rising call, then a held major chord.</summary>
+    /// <summary>
+    /// The end of a match, whoever won: a rising call of bells that settles on a shimmering top note. Its
+    /// notes run an octave over the fanfare's opening, so when both sound for a win they ring as one.
+    /// </summary>
     public static float[] GameOver()
     {
+        var buffer = new float[Samples(1.9f)];
+        (float At, float Note)[] call = [(0f, 79), (0.15f, 84), (0.3f, 88), (0.45f, 91)];
+        foreach (var (at, note) in call) Bell(buffer, at, Midi(note), 0.26f, note == 91 ? 0.5f : 0.22f);
+        Bell(buffer, 0.45f, Midi(84), 0.12f, 0.45f);
+        return Finish(buffer);
+    }
+
+    /// <summary>
+    /// A person's win: the pop of a confetti cannon and the paper's rustle, then a brass call that lands on
+    /// a held major chord.
+    /// </summary>
+    public static float[] Fanfare()
+    {
         var buffer = new float[Samples(2.6f)];
+        Pop(buffer);
         (float At, float Note, float Length)[] call = [(0f, 67, 0.14f), (0.15f, 72, 0.14f), (0.3f, 76, 0.14f), (0.45f, 79, 0.28f), (0.75f, 76, 0.13f)];
         foreach (var (at, note, length) in call) Brass(buffer, at, Midi(note), length, 0.22f);
         foreach (var note in new float[] { 72, 76, 79, 84 }) Brass(buffer, 0.9f, Midi(note), 1.4f, 0.13f);
@@ -107,6 +124,25 @@ public static class EffectSynth
                 + 0.3f * MathF.Sin(MathF.Tau * ring * 1.53f * t) * MathF.Exp(-t / 0.008f);
             var low = thud ? 0.5f * MathF.Sin(MathF.Tau * 190f * t) * MathF.Exp(-t / 0.02f) : 0f;
             buffer[start + i] += gain * (hiss + tone + low) * Attack(t, 0.0005f);
+        }
+    }
+
+    /// <summary>A thump and crack at the start, and a soft crackle of paper trailing off behind it.</summary>
+    private static void Pop(float[] buffer)
+    {
+        var length = Math.Min(Samples(0.7f), buffer.Length);
+        var previous = 0f;
+        for (var i = 0; i < length; i++)
+        {
+            var t = i / (float)SampleRate;
+            var raw = Noise.At(i, 41);
+            var bright = raw - previous;
+            previous = raw;
+            var crack = 0.9f * bright * MathF.Exp(-t / 0.006f);
+            var thump = 0.7f * MathF.Sin(MathF.Tau * (140f + 260f * MathF.Exp(-t / 0.01f)) * t) * MathF.Exp(-t / 0.03f);
+            // Paper: sparse ticks of noise, thinning out as the pieces spread.
+            var rustle = Noise.Unit(i / 90, 57) > 0.8f ? 0.22f * bright * MathF.Exp(-t / 0.25f) : 0f;
+            buffer[i] += (crack + thump + rustle) * Attack(t, 0.0005f);
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class SoundLibrary
 
     private SoundLibrary(AudioClip[] clips)
     {
-        (Dice, PawnMove, PawnHome, Click, GameOver, Emoji, Music) = (clips[0], clips[1], clips[2], clips[3], clips[4], clips[5], clips[6]);
+        (Dice, PawnMove, PawnHome, Click, GameOver, Fanfare, Emoji, Music) = (clips[0], clips[1], clips[2], clips[3], clips[4], clips[5], clips[6], clips[7]);
     }
 
     public AudioClip Dice { get; }
@@ -17,12 +17,15 @@ public sealed class SoundLibrary
     public AudioClip PawnHome { get; }
     public AudioClip Click { get; }
     public AudioClip GameOver { get; }
+
+    /// <summary>A person's win, with the confetti.</summary>
+    public AudioClip Fanfare { get; }
     public AudioClip Emoji { get; }
 
     /// <summary>The background loop; its last sample joins its first.</summary>
     public AudioClip Music { get; }
 
-    public IReadOnlyList<AudioClip> All => [Dice, PawnMove, PawnHome, Click, GameOver, Emoji, Music];
+    public IReadOnlyList<AudioClip> All => [Dice, PawnMove, PawnHome, Click, GameOver, Fanfare, Emoji, Music];
 
     public static SoundLibrary Build()
     {
@@ -33,6 +36,7 @@ public sealed class SoundLibrary
             ("pawn_home", () => Pcm16.FromFloats(EffectSynth.PawnHome())),
             ("click", () => Pcm16.FromFloats(EffectSynth.Click())),
             ("game_over", () => Pcm16.FromFloats(EffectSynth.GameOver())),
+            ("fanfare", () => Pcm16.FromFloats(EffectSynth.Fanfare())),
             ("emoji", () => Pcm16.FromFloats(EffectSynth.EmojiPop())),
             ("music", BuildMusic),
         };
