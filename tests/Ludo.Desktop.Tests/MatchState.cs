@@ -5,7 +5,8 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, the
-/// statistics screen's figures while it is on top, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns and where things show.
+/// statistics screen's figures while it is on top, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds),
+/// the get-six control ("3:on", "-" when hidden), the settings' sound icon, the note on screen (null for none), the pawns and where things show.
 /// </summary>
 public sealed record MatchState(
     Vector2 Display,
@@ -26,6 +27,9 @@ public sealed record MatchState(
     Vector2 DieAt,
     IReadOnlyDictionary<string, Vector2> MarkedAt,
     string? Stats,
+    string Six,
+    string Sound,
+    string? Note,
     string Line)
 {
     public const string Prefix = "State: ";
@@ -67,6 +71,9 @@ public sealed record MatchState(
             fields.TryGetValue("die_at", out var die) ? Point(die) : new Vector2(float.NaN),
             Places(fields["marked_at"]),
             fields.GetValueOrDefault("stats"),
+            fields["six"],
+            fields["sound"],
+            fields["note"] == "-" ? null : fields["note"].Replace('_', ' '),
             line);
     }
 
