@@ -10,8 +10,8 @@ namespace Ludo.UI;
 /// <summary>
 /// Where the local ad network's ads show: a full-screen ad over everything, with a countdown on real
 /// time (the game is paused under it) and a close button, and the banner strip at a screen edge. A
-/// rewarded ad can be closed at any time but pays only when watched to the end; an interstitial can be
-/// closed once its countdown is over, and one closed early leaves a note that it paid nothing. The back
+/// rewarded ad can be closed at any time but pays only when watched to the end, and one closed early
+/// leaves a note that it paid nothing; an interstitial can be closed once its countdown is over. The back
 /// key does what the close button does, when it shows. The banner dims with the screen under any overlay.
 /// </summary>
 public sealed class UIAdView : UIView, IAdPresenter
