@@ -70,6 +70,7 @@ internal static class GameStart
             var scene = GameManager.Instance?.SceneObject.Scene;
             state.keyboard = scene?.FindComponent<KeyboardPlay>();
             state.viewKeyboard = scene?.FindComponent<ViewKeyboard>();
+            state.note = scene?.FindComponent<UINote>();
         }
     }
 }

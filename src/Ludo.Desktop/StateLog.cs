@@ -14,7 +14,8 @@ namespace Ludo.Desktop;
 /// Writes one "State:" line to the log whenever the game changes: the display's size and the board's height in pixels, the screen (the match controller's
 /// state, the view on top, whether its animations have settled, the control the keyboard focuses),
 /// the figures the statistics screen shows while it is on top, the computer's level, the person's placing while the result screen is, the colour in turn and the panels that show the turn marker, what a person may do
-/// now (roll, pick, or wait while the game is busy), the last die value, the music (whether its source plays, and its volume), every pawn's step, the pawn a hint names, and where the top view's controls, the live die and the marked pawns
+/// now (roll, pick, or wait while the game is busy), the last die value, the music (whether its source plays, and its volume), the get-six
+/// control's count and look, the settings' sound icon, the note on screen, every pawn's step, the pawn a hint names, and where the top view's controls, the live die and the marked pawns
 /// show (display points, y up), the marked ones in key order. Lets a test outside the process drive
 /// the window and check the outcome.
 /// </summary>
@@ -22,6 +23,7 @@ internal sealed class StateLog : Component
 {
     public KeyboardPlay? keyboard;
     public ViewKeyboard? viewKeyboard;
+    public UINote? note;
 
     private readonly List<Component> controls = new();
 
@@ -55,6 +57,7 @@ internal sealed class StateLog : Component
         AppendMarkers(game);
         key.Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);
         AppendMusic();
+        AppendStates();
         key.Append(" steps=");
         foreach (var controller in game.playerControllers)
         {
@@ -129,6 +132,24 @@ internal sealed class StateLog : Component
             return;
         }
         key.Append(music.IsPlaying ? "plays:" : "stopped:").Append(CultureInfo.InvariantCulture, $"{music.Volume:0.00}");
+    }
+
+    /// <summary>
+    /// "six=3:on" while the get-six control shows, its badge's count and whether it looks usable ("off" when
+    /// greyed), else "six=-"; "sound=" the picture of the settings' sound icon; "note=" the note on screen,
+    /// spaces as underscores, "-" for none.
+    /// </summary>
+    private void AppendStates()
+    {
+        key.Append(" six=");
+        var gameplay = UIGameplayView.Instance;
+        if (gameplay?.getSixButton is { } six && six.SceneObject.ActiveInHierarchy)
+            key.Append(gameplay.getSixText?.Text).Append(gameplay.SixLooksUsable ? ":on" : ":off");
+        else key.Append('-');
+        key.Append(" sound=").Append(UIManager.Instance?.settingsManager?.soundToggle?.stateIcon?.Sprite?.Name ?? "-");
+        key.Append(" note=");
+        if (note?.Shown is { } text) key.Append(text.Replace(' ', '_'));
+        else key.Append('-');
     }
 
     /// <summary>

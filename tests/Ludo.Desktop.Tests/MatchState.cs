@@ -5,7 +5,8 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, the
-/// statistics screen's figures while it is on top, the computer's level ("-" outside a match against it), the person's placing ("1" to "4", "-" in a local match) while the result screen is, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns, the pawn a hint names
+/// statistics screen's figures while it is on top, the computer's level ("-" outside a match against it), the person's placing ("1" to "4", "-" in a local match) while the result screen is, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds),
+/// the get-six control ("3:on", "-" when hidden), the settings' sound icon, the note on screen (null for none), the pawns, the pawn a hint names
 /// ("RED2", or "-" for none) and where things show.
 /// </summary>
 public sealed record MatchState(
@@ -30,6 +31,9 @@ public sealed record MatchState(
     IReadOnlyDictionary<string, Vector2> MarkedAt,
     string? Stats,
     string? Place,
+    string Six,
+    string Sound,
+    string? Note,
     string Line)
 {
     public const string Prefix = "State: ";
@@ -74,6 +78,9 @@ public sealed record MatchState(
             Places(fields["marked_at"]),
             fields.GetValueOrDefault("stats"),
             fields.GetValueOrDefault("place"),
+            fields["six"],
+            fields["sound"],
+            fields["note"] == "-" ? null : fields["note"].Replace('_', ' '),
             line);
     }
 

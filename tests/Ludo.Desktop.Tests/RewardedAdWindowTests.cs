@@ -5,7 +5,8 @@ namespace Ludo.Desktop.Tests;
 /// <summary>
 /// The get-six control in the window: it opens the local network's rewarded ad over the match; watched
 /// to the end and closed with a click, it rolls a six and uses one of the three up. The music stops
-/// while the ad shows and plays again, at its volume, however early the ad is closed.
+/// while the ad shows and plays again, at its volume, however early the ad is closed. Closed early, it
+/// leaves a note that no six came, and the control greyed with its count as it was.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class RewardedAdWindowTests(XvfbDisplay display)
@@ -54,6 +55,31 @@ public sealed class RewardedAdWindowTests(XvfbDisplay display)
         Assert.Equal(0.5f, s.MusicVolume, 3);
         Assert.Equal(0, s.Die);
         game.Screenshot("music-after-early-close");
+    }
+
+    [Fact]
+    public void A_rewarded_ad_closed_early_with_a_click_says_no_six_came_and_greys_get_a_6_at_its_count()
+    {
+        Assert.True(display.Failure is null, display.Failure);
+        using var run = new DesktopRun();
+        using var game = StartMatchWithAds(run, out var s);
+        Assert.Equal("3:on", s.Six);
+        Thread.Sleep(4500);
+
+        game.Press(s, "GetSixButton");
+        s = game.WaitFor(s => s is { Settled: true, Die: 0 } && s.Controls.SequenceEqual(["AdCloseButton"]), "the rewarded ad over the match");
+        Assert.Equal("3:off", s.Six);
+        game.Screenshot("countdown");
+        game.Press(s, "AdCloseButton");
+
+        s = game.WaitFor(s => s is { Top: "GameplayMenu", Note: "Ad closed early: no 6" }, "the note that no six came");
+        game.Screenshot("early-close-note");
+        // The rules keep the control off until the next turn change: its badge keeps the count and greys with it.
+        Assert.Equal("3:off", s.Six);
+        Assert.Equal(0, s.Die);
+        s = game.WaitFor(s => s is { Top: "GameplayMenu", Settled: true, Note: null, Phase: "roll" }, "the note gone and the person to roll");
+        Assert.Equal("3:off", s.Six);
+        Assert.DoesNotContain("GetSixButton", s.Controls);
     }
 
     /// <summary>A computer match with the ad network started (it needs a key), up to the person's first roll with the get-six control and the music playing.</summary>

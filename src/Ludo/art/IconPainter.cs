@@ -52,9 +52,9 @@ public static class IconPainter
         IconKind.Back => Shapes.Path(16, V(60, 28), V(32, 56), V(60, 84)).Union(Shapes.Line(34, 56, 84, 56, 16)),
         IconKind.Settings => Gear(),
         IconKind.SoundOn => Speaker().Union(Waves()),
-        IconKind.SoundOff => Speaker().Union(Shapes.Line(70, 44, 92, 68, 10)).Union(Shapes.Line(92, 44, 70, 68, 10)),
+        IconKind.SoundOff => Slashed(Speaker().Union(Waves())),
         IconKind.Music => Notes(),
-        IconKind.MusicOff => Notes().Subtract(Shapes.Line(18, 18, 94, 94, 20)).Union(Shapes.Line(20, 20, 92, 92, 9)),
+        IconKind.MusicOff => Slashed(Notes()),
         IconKind.Vibration => Shapes.Rect(38, 22, 36, 68, 9).Outline(8).Union(Shapes.Circle(56, 78, 4))
             .Union(Shapes.Path(6, V(24, 38), V(16, 47), V(24, 56), V(16, 65), V(24, 74)))
             .Union(Shapes.Path(6, V(88, 38), V(96, 47), V(88, 56), V(96, 65), V(88, 74))),
@@ -78,6 +78,10 @@ public static class IconPainter
             .Union(Shapes.Triangle(V(50, 14), V(50, 50), V(76, 32)).Grow(2)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
+
+    /// <summary>An "off" look: a slash across the glyph, cut clear of it so the two read apart.</summary>
+    private static Shape Slashed(Shape glyph) =>
+        glyph.Subtract(Shapes.Line(16, 16, 96, 96, 22)).Union(Shapes.Line(18, 18, 94, 94, 10));
 
     private static Shape Gear()
     {

@@ -11,8 +11,8 @@ namespace Ludo.Scenes;
 /// <summary>
 /// Builds where the local ad network's ads show: a canvas above every view with the full-screen ad (a
 /// dark backdrop that takes every tap, a card marked "Advertisement" with the made-up ad, its countdown,
-/// a progress bar and a close button) and the banner strip, which sits on the screen's bottom edge,
-/// under the keyboard hint line and clear of the player panels.
+/// a progress bar and a close button), the banner strip, which sits on the screen's bottom edge,
+/// under the keyboard hint line and clear of the player panels, and the note a rewarded ad closed early leaves.
 /// </summary>
 public static class AdOverlayBuilder
 {
@@ -28,12 +28,18 @@ public static class AdOverlayBuilder
     private const float TextWidth = 800f;
     private static readonly Vector2 ProgressSize = new(760f, 18f);
 
+    /// <summary>The note sits low over the board, above the get-six control, where the eye goes after the ad.</summary>
+    private static readonly Vector2 NoteSize = new(700f, 104f);
+    private const float NoteY = -400f;
+    private static readonly Color NoteTint = Color.FromHex("#37474F");
+
     public static UIAdView Build(Scene scene, ArtLibrary? art)
     {
         var canvas = ViewKit.ScreenCanvas(scene, "AdCanvas", CanvasOrder, takesTaps: true);
         var view = BuildView(scene, canvas);
         BuildCard(view, art);
         BuildBanner(canvas, view);
+        BuildNote(canvas, view, art);
         return view;
     }
 
@@ -49,6 +55,8 @@ public static class AdOverlayBuilder
         var holder = o.CreateChild("Holder");
         holder.RectTransform.Stretch();
         var view = o.AddComponent<UIAdView>();
+        view.rewardedCountdown = "Your 6 comes when the ad ends: {0}";
+        view.closedEarlyNote = "Ad closed early: no 6";
         view.UIViewType = UIViewType.None;
         view.isOverlay = true;
         view.canvasGroup = group;
@@ -99,18 +107,45 @@ public static class AdOverlayBuilder
             new Vector2(CardSize.X / 2f - 75f, CardSize.Y / 2f - ViewKit.PanelBandCentreFromTop), art);
     }
 
-    /// <summary>The strip only shows; taps go through it to whatever is under.</summary>
+    /// <summary>
+    /// The strip only shows; taps go through it to whatever is under. It lies under the full-screen ad,
+    /// and the overlays' shade covers it while a screen is over the match, as it covers the rest.
+    /// </summary>
     private static void BuildBanner(SceneObject canvas, UIAdView view)
     {
         var strip = canvas.CreateChild("AdBanner");
+        strip.Transform.SetAsFirstSibling();
         var image = strip.AddComponent<Image>();
         image.Color = BannerColour;
         image.RaycastTarget = false;
         var text = ViewKit.Text(strip, "Text", "", 30f, ViewKit.Ink, new Vector2(0f, 0f), Vector2.Zero, bold: true);
         text.RectTransform.Stretch();
         text.Wrap = false;
+        var dim = ViewKit.Backdrop(strip, ViewKit.Shade, "Dim");
+        dim.RaycastTarget = false;
+        dim.SceneObject.SetActive(false);
         view.bannerStrip = strip.RectTransform;
         view.bannerText = text;
+        view.bannerDim = dim.SceneObject;
         strip.SetActive(false);
+    }
+
+    /// <summary>A dark pill with one line, over everything of the match and under nothing that takes taps.</summary>
+    private static void BuildNote(SceneObject canvas, UIAdView view, ArtLibrary? art)
+    {
+        var o = ViewKit.Rect(canvas, "AdNote", NoteSize, new Vector2(0f, NoteY));
+        var group = o.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var face = o.AddComponent<Image>();
+        face.RaycastTarget = false;
+        face.Color = NoteTint;
+        if (art is not null) ViewKit.Slice(face, art.Button(ButtonColour.Grey), art.ButtonBorders);
+        var text = ViewKit.Text(o, "Text", "", 42f, ViewKit.OnButton, NoteSize - new Vector2(60f, 0f), new Vector2(0f, 4f), bold: true);
+        text.Wrap = false;
+        var note = o.AddComponent<UINote>();
+        note.text = text;
+        note.group = group;
+        view.note = note;
+        o.SetActive(false);
     }
 }

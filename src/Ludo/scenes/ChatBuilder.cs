@@ -13,8 +13,9 @@ namespace Ludo.Scenes;
 /// beside every player panel, and the person's emoji panel with a switch for its card. The bubbles belong to their panels, so they
 /// follow them to every corner, above the panel on its side towards the middle. The panel and its open
 /// and close buttons belong to the in-match view, so they show and take the keyboard focus with it;
-/// the open button sits in the top bar between back and settings, and the panel opens over the board
-/// (in a wide window the match's layout moves both beside settings and the board).
+/// the open button sits in the top bar between back and settings and turns into a close button while
+/// the panel is open, and the panel opens over the board (in a wide window the match's layout moves
+/// both beside settings and the board).
 /// </summary>
 public static class ChatBuilder
 {
@@ -100,9 +101,11 @@ public static class ChatBuilder
 
     private static EmojiPanelControl BuildEmojiPanel(SceneObject parent, ArtLibrary? art)
     {
-        var open = ViewKit.RoundButton(parent, "ChatButton", IconKind.Chat, ButtonColour.Green, OpenButtonSize,
-            new Vector2(0f, GameplayViewBuilder.TopBarY), art);
-        ViewKit.Anchor(open.SceneObject, new Vector2(0.5f, 1f));
+        // The open button and the close button that takes its place while the panel is open share one slot.
+        var slot = ViewKit.Rect(parent, "ChatSlot", new Vector2(OpenButtonSize, OpenButtonSize), new Vector2(0f, GameplayViewBuilder.TopBarY));
+        ViewKit.Anchor(slot, new Vector2(0.5f, 1f));
+        var open = ViewKit.RoundButton(slot, "ChatButton", IconKind.Chat, ButtonColour.Green, OpenButtonSize, Vector2.Zero, art);
+        var shut = ViewKit.RoundButton(slot, "ChatCloseButton", IconKind.Close, ButtonColour.Red, OpenButtonSize, Vector2.Zero, art);
 
         var o = parent.CreateChild("EmojiPanel");
         o.RectTransform.SizeDelta = Vector2.Zero;
@@ -130,16 +133,17 @@ public static class ChatBuilder
         }
 
         control.buttonShow = open.SceneObject;
-        control.buttonClose = close.SceneObject;
+        control.buttonClose = shut.SceneObject;
         control.emojiBGPanel = card.Transform;
         // The control is its own panel of emoji buttons.
         control.emojiPanel = control;
         open.OnClick.AddListener(control.ShowPanel);
         close.OnClick.AddListener(control.HidePanel);
+        shut.OnClick.AddListener(control.HidePanel);
         // Nothing shows until a computer match starts.
         card.SetActive(false);
         open.SceneObject.SetActive(false);
-        close.SceneObject.SetActive(false);
+        shut.SceneObject.SetActive(false);
         return control;
     }
 }

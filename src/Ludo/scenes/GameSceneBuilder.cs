@@ -99,7 +99,7 @@ public static class GameSceneBuilder
         var scene = managers.Scene;
         layout.getSix = scene.FindComponent<UIGameplayView>()?.getSixButton?.SceneObject.RectTransform;
         var chat = scene.FindComponent<EmojiPanelControl>();
-        layout.chatButton = chat?.buttonShow?.RectTransform;
+        layout.chatButton = chat?.buttonShow?.Transform.Parent as RectTransform;
         layout.chatCard = chat?.SceneObject.RectTransform;
     }
 }

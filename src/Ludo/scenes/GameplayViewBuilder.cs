@@ -67,7 +67,7 @@ public static class GameplayViewBuilder
     private static void BuildGetSix(SceneObject holder, UIGameplayView view, ArtLibrary? art)
     {
         var button = ViewKit.RoundButton(holder, "GetSixButton", IconKind.GetSix, ButtonColour.Yellow, GetSixSize, GetSixPosition, art);
-        // A used-up or waiting control reads as switched off.
+        // A used-up or waiting control reads as switched off, its badge and picture with it (see the view).
         button.Transition = ButtonTransition.ColorTint;
         button.PressedColor = Color.White;
         button.DisabledColor = new Color(0.55f, 0.55f, 0.6f, 0.75f);
@@ -82,6 +82,9 @@ public static class GameplayViewBuilder
         caption.Wrap = false;
         view.getSixButton = button;
         view.getSixText = count;
+        view.getSixLook.Add(badge);
+        view.getSixLook.Add(button.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!);
+        view.getSixLook.Add(count);
         // Hidden until a computer match gives the first turn.
         button.SceneObject.SetActive(false);
     }

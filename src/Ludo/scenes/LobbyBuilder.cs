@@ -98,6 +98,7 @@ public static class LobbyBuilder
 
         var pawnStyle = RoundPictureButton(holder, "PawnStyle", art?.Pawn(ArtLibrary.MapStyle, 0), ButtonColour.Yellow, RoundSize,
             new Vector2(RoundX(0), RoundY), art);
+        LudoTitle.StyleFollows(pawnStyle.SceneObject.Transform.Find("Picture")!.SceneObject.GetComponent<Image>()!, art, 0);
         var stats = ViewKit.RoundButton(holder, "Statistics", IconKind.Stats, ButtonColour.Green, RoundSize, new Vector2(RoundX(1), RoundY), art);
         var settings = ViewKit.RoundButton(holder, "Settings", IconKind.Settings, ButtonColour.Blue, RoundSize, new Vector2(RoundX(2), RoundY), art);
         var exit = ViewKit.RoundButton(holder, "Exit", IconKind.Close, ButtonColour.Red, RoundSize, new Vector2(RoundX(3), RoundY), art);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ludo.Art;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
+using Ludo.Engine.UI;
+using Ludo.Setup;
 
 namespace Ludo.Scenes;
 
@@ -28,13 +30,24 @@ public static class LudoTitle
         }
     }
 
-    /// <summary>One pawn of each colour side by side, centred on <paramref name="y"/>.</summary>
+    /// <summary>One pawn of each colour side by side, centred on <paramref name="y"/>, in the chosen pawn style.</summary>
     public static void Pawns(SceneObject parent, ArtLibrary? art, float y)
     {
         for (var i = 0; i < Letters.Length; i++)
         {
-            ViewKit.Picture(parent, $"TitlePawn{i}", new Vector2(110f, 130f), new Vector2((i - 1.5f) * PawnGap, y),
+            var picture = ViewKit.Picture(parent, $"TitlePawn{i}", new Vector2(110f, 130f), new Vector2((i - 1.5f) * PawnGap, y),
                 art?.Pawn(ArtLibrary.MapStyle, i));
+            StyleFollows(picture, art, i);
         }
+    }
+
+    /// <summary>Makes <paramref name="picture"/> show a pawn of <paramref name="colour"/> in the stored style, kept in its proportions.</summary>
+    public static void StyleFollows(Image picture, ArtLibrary? art, int colour)
+    {
+        picture.PreserveAspect = true;
+        var style = picture.SceneObject.AddComponent<PawnStylePicture>();
+        style.image = picture;
+        style.chip = art?.Pawn(ArtLibrary.ChipStyle, colour);
+        style.map = art?.Pawn(ArtLibrary.MapStyle, colour);
     }
 }

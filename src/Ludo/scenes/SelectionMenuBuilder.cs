@@ -35,6 +35,10 @@ public static class SelectionMenuBuilder
     private const float MarkPadding = 30f;
     private const float TileShadowDrop = 6f;
     private static readonly Color TileShadow = new(0f, 0f, 0f, 0.16f);
+
+    /// <summary>A colour out of the match is washed pale under a dark "Not playing" tag.</summary>
+    private static readonly Color OutWash = new(0.87f, 0.89f, 0.92f, 0.8f);
+    private static readonly Color OutTag = Color.FromHex("#455A64");
     private static readonly PlayerNumber[] Counts = [PlayerNumber.TWO, PlayerNumber.THREE, PlayerNumber.FOUR];
     private static readonly PlayerDataType[] Colours = [PlayerDataType.RED, PlayerDataType.BLUE, PlayerDataType.GREEN, PlayerDataType.YELLOW];
     private static readonly ComputerLevel[] Levels = [ComputerLevel.Easy, ComputerLevel.Normal, ComputerLevel.Hard];
@@ -92,6 +96,7 @@ public static class SelectionMenuBuilder
             IconKind.Play, 72f);
         view.playButtonRect = play.SceneObject.RectTransform;
         var hint = ViewKit.Text(holder, "Hint", "", 40f, LobbyBuilder.Caption, new Vector2(960f, 120f), new Vector2(0f, -640f));
+        hint.SceneObject.AddComponent<SetupHint>().text = hint;
         var fit = view.SceneObject.AddComponent<SetupCardFit>();
         fit.View = view;
         fit.Rows = face.RectTransform;
@@ -113,9 +118,6 @@ public static class SelectionMenuBuilder
             fit.Fit(computer);
             modeTitle.Text = computer ? "Vs Computer" : "Local Match";
             colourHeading.Text = computer ? "Pick Your Colour" : "Who Plays";
-            hint.Text = computer
-                ? "Tap the colour you want to play.\nThe computer plays the others."
-                : "Tap a colour to switch between\nHuman, Computer and Nobody.";
         };
     }
 
@@ -210,12 +212,14 @@ public static class SelectionMenuBuilder
         var localComputer = ComputerMark(local, art);
         var typeText = ViewKit.Text(local, "Type", "", 30f, ViewKit.Ink, new Vector2(TileWidth, 44f), new Vector2(0f, -92f), bold: true);
         typeText.Wrap = false;
+        var localOut = OutMark(local, art);
 
         var computerFace = Layer(root, "ComputerFace");
         var you = Person(computerFace, art);
         ViewKit.Text(you, "Caption", "YOU", 30f, LudoPalette.Dark(seat), new Vector2(TileWidth, 44f), new Vector2(0f, -92f), bold: true);
         var opponent = ComputerMark(computerFace, art);
         ViewKit.Text(opponent, "Caption", "COMPUTER", 30f, ViewKit.Ink, new Vector2(TileWidth, 44f), new Vector2(0f, -92f), bold: true);
+        var computerOut = OutMark(computerFace, art);
 
         var select = root.AddComponent<PlayerTypeSelect>();
         select.playerType = colour;
@@ -229,6 +233,10 @@ public static class SelectionMenuBuilder
         select.computerHuman = you;
         select.computerComputer = opponent;
         select.selectBorder = mark;
+        select.localOut = localOut;
+        select.computerOut = computerOut;
+        select.localOut = localOut;
+        select.computerOut = computerOut;
 
         var tile = root.AddComponent<ColorButton>();
         tile.colorType = colour;
@@ -246,6 +254,24 @@ public static class SelectionMenuBuilder
     {
         var o = parent.CreateChild(name);
         o.RectTransform.Stretch();
+        return o;
+    }
+
+    /// <summary>The look of a colour out of the match: the tile washed pale, a tag where the player's name goes. Taps go through to the tile.</summary>
+    private static SceneObject OutMark(SceneObject face, ArtLibrary? art)
+    {
+        var o = ViewKit.Rect(face, "NotPlaying", new Vector2(TileWidth, TileHeight), Vector2.Zero);
+        var wash = o.AddComponent<Image>();
+        wash.Color = OutWash;
+        wash.RaycastTarget = false;
+        var tag = ViewKit.Rect(o, "Tag", new Vector2(TileWidth - 12f, 52f), new Vector2(0f, -92f)).AddComponent<Image>();
+        tag.Color = OutTag;
+        tag.RaycastTarget = false;
+        if (art is not null) ViewKit.Slice(tag, art.Button(ButtonColour.Grey), art.ButtonBorders);
+        var text = ViewKit.Text(tag.SceneObject, "Text", "Not playing", 27f, ViewKit.OnButton, new Vector2(TileWidth - 20f, 52f),
+            new Vector2(0f, 2f), bold: true);
+        text.Wrap = false;
+        o.SetActive(false);
         return o;
     }
 

@@ -71,18 +71,20 @@ public static class SettingsBuilder
         view.backButton = CloseButton(card, CardSize, art);
         settings.mainMenuSettingsView = view;
 
-        settings.soundToggle = ToggleRow(card, 0, "Sound", IconKind.SoundOn, ButtonColour.Blue, art);
-        settings.musicToggle = ToggleRow(card, 1, "Music", IconKind.Music, ButtonColour.Green, art);
+        settings.soundToggle = ToggleRow(card, 0, "Sound", IconKind.SoundOn, ButtonColour.Blue, art, IconKind.SoundOff);
+        settings.musicToggle = ToggleRow(card, 1, "Music", IconKind.Music, ButtonColour.Green, art, IconKind.MusicOff);
         settings.vibrationToggle = ToggleRow(card, 2, "Vibration", IconKind.Vibration, ButtonColour.Red, art);
         settings.notificationToggle = ToggleRow(card, 3, "Notifications", IconKind.Notification, ButtonColour.Yellow, art);
         var fullscreen = ToggleRow(card, 4, "Fullscreen", IconKind.Fullscreen, ButtonColour.Grey, art);
         fullscreen.SceneObject.AddComponent<FullscreenSwitch>().toggle = fullscreen;
 
         var speedRow = Row(card, 5, "Game Speed", IconKind.Play, ButtonColour.Yellow, art, separator: false);
-        var sliderAt = new Vector2(SliderX, 10f);
+        // Low enough in its row for the value over the handle to stay clear of the line above.
+        var sliderAt = new Vector2(SliderX, -6f);
         var slider = BuildSlider(speedRow, "GameSpeedSlider", sliderAt, GameConstant.MinGameSpeed, GameConstant.MaxGameSpeed, art);
         Caption(speedRow, "Slow", sliderAt + new Vector2(-SliderSize.X / 2f + 40f, -54f));
         Caption(speedRow, "Fast", sliderAt + new Vector2(SliderSize.X / 2f - 40f, -54f));
+        SliderValue(slider, "{0:0.0}×");
         slider.OnValueChanged.AddListener(settings.OnChangeGameSpeed);
         settings.gameSpeedSlider = slider;
         settings.gameSpeedObject = speedRow;
@@ -134,14 +136,14 @@ public static class SettingsBuilder
         menu.canvasGroup = group;
         menu.holderTransform = holder.Transform;
         menu.closeButton = CloseButton(card, size, art);
-        menu.SettingItemInfos.Add(VolumeRow(card, 0, SettingItemType.MUSIC, "Music", IconKind.Music, art));
-        menu.SettingItemInfos.Add(VolumeRow(card, 1, SettingItemType.SFX, "Effects", IconKind.SoundOn, art));
+        menu.SettingItemInfos.Add(VolumeRow(card, 0, SettingItemType.MUSIC, "Music", IconKind.Music, IconKind.MusicOff, art));
+        menu.SettingItemInfos.Add(VolumeRow(card, 1, SettingItemType.SFX, "Effects", IconKind.SoundOn, IconKind.SoundOff, art));
         var haptics = Row(card, 2, "Haptics", null, ButtonColour.Red, art, separator: false);
         var hint = ViewKit.Text(haptics, "Hint", "Tap the icon to switch", 30f, ViewKit.Muted, new Vector2(SliderSize.X, 50f),
             new Vector2(SliderX, 0f));
         hint.Alignment = Alignment.Right;
         hint.Wrap = false;
-        menu.SettingItemInfos.Add(MenuItem(haptics, SettingItemType.HAPTIC, IconKind.Vibration, ButtonColour.Red, null, art));
+        menu.SettingItemInfos.Add(MenuItem(haptics, SettingItemType.HAPTIC, IconKind.Vibration, null, ButtonColour.Red, null, art));
         menu.homeButton = ViewKit.PillButton(card, "HomeButton", "Lobby", ButtonColour.Blue, new Vector2(360f, 116f),
             new Vector2(0f, -size.Y / 2f + 90f), art, IconKind.Menu);
         menu.OnClickHomeEvent += context.Manager.GotoLobby;
@@ -153,15 +155,17 @@ public static class SettingsBuilder
         menu.settingButton = opener;
     }
 
-    private static SettingMenuItemInfo VolumeRow(SceneObject card, int index, SettingItemType type, string label, IconKind icon, ArtLibrary? art)
+    private static SettingMenuItemInfo VolumeRow(SceneObject card, int index, SettingItemType type, string label, IconKind icon,
+        IconKind offIcon, ArtLibrary? art)
     {
         var row = Row(card, index, label, null, ButtonColour.Blue, art, separator: true);
         var slider = BuildSlider(row, label + "Slider", new Vector2(SliderX, 0f), 0f, 1f, art);
-        return MenuItem(row, type, icon, ButtonColour.Blue, slider, art);
+        return MenuItem(row, type, icon, offIcon, ButtonColour.Blue, slider, art);
     }
 
-    /// <summary>A row's button takes the badge's place: a tap on it mutes or restores.</summary>
-    private static SettingMenuItemInfo MenuItem(SceneObject row, SettingItemType type, IconKind icon, ButtonColour colour, Slider? slider, ArtLibrary? art)
+    /// <summary>A row's button takes the badge's place: a tap on it mutes or restores, and its icon shows which.</summary>
+    private static SettingMenuItemInfo MenuItem(SceneObject row, SettingItemType type, IconKind icon, IconKind? offIcon, ButtonColour colour,
+        Slider? slider, ArtLibrary? art)
     {
         var button = ViewKit.RoundButton(row, "Button", icon, colour, BadgeSize + 8f, new Vector2(BadgeX, 0f), art);
         var item = row.AddComponent<SettingMenuItem>();
@@ -171,13 +175,27 @@ public static class SettingsBuilder
         item.Slider = slider;
         item.EnableColor = Color.White;
         item.DisableColor = new Color(0.55f, 0.55f, 0.6f);
+        if (art is not null && offIcon is { } off)
+        {
+            item.OnIcon = art.Icon(icon);
+            item.OffIcon = art.Icon(off);
+        }
         return new SettingMenuItemInfo { ItemType = type, MenuItem = item };
     }
 
-    private static UIToggle ToggleRow(SceneObject card, int index, string label, IconKind icon, ButtonColour colour, ArtLibrary? art)
+    /// <summary>A switch's row; with <paramref name="offIcon"/> its badge shows that picture while the switch is off.</summary>
+    private static UIToggle ToggleRow(SceneObject card, int index, string label, IconKind icon, ButtonColour colour, ArtLibrary? art,
+        IconKind? offIcon = null)
     {
         var row = Row(card, index, label, icon, colour, art, separator: true);
-        return BuildToggle(row, label + "Toggle", new Vector2(ControlX, 0f), art);
+        var toggle = BuildToggle(row, label + "Toggle", new Vector2(ControlX, 0f), art);
+        if (offIcon is { } off)
+        {
+            toggle.stateIcon = row.Transform.Find("Badge")!.Find("Icon")!.SceneObject.GetComponent<Image>();
+            toggle.onIcon = art?.Icon(icon);
+            toggle.offIcon = art?.Icon(off);
+        }
+        return toggle;
     }
 
     /// <summary>A row of the card: an icon badge (when given), the label, and a line under it.</summary>
@@ -267,6 +285,19 @@ public static class SettingsBuilder
         slider.MinValue = min;
         slider.MaxValue = max;
         return slider;
+    }
+
+    /// <summary>The slider's value over its handle, moving with it.</summary>
+    private static void SliderValue(Slider slider, string format)
+    {
+        var handle = slider.HandleRect!.SceneObject;
+        var text = ViewKit.Text(handle, "Value", SliderValueText.Format(format, slider.Value), 30f, ViewKit.Ink, new Vector2(120f, 40f),
+            new Vector2(0f, HandleSize / 2f + 20f), bold: true);
+        text.Wrap = false;
+        var value = handle.AddComponent<SliderValueText>();
+        value.slider = slider;
+        value.text = text;
+        value.format = format;
     }
 
     /// <summary>A pill bar of any height: the picture at its own height inside a scaled holder.</summary>

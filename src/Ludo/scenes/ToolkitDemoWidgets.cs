@@ -177,7 +177,13 @@ public static class ToolkitDemoWidgets
         resume.OnClick.AddListener(driver.CloseMenu);
         var sound = ViewKit.PillButton(card, "Sound", "Sound: On", ButtonColour.Yellow, ItemSize, new Vector2(0f, -110f), art, IconKind.SoundOn);
         var soundLabel = sound.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
-        sound.OnClick.AddListener(() => soundLabel.Text = soundLabel.Text == "Sound: On" ? "Sound: Off" : "Sound: On");
+        var soundIcon = sound.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
+        sound.OnClick.AddListener(() =>
+        {
+            var on = soundLabel.Text != "Sound: On";
+            soundLabel.Text = on ? "Sound: On" : "Sound: Off";
+            soundIcon.Sprite = art?.Icon(on ? IconKind.SoundOn : IconKind.SoundOff);
+        });
 
         var menu = o.AddComponent<GameMenu>();
         menu.canvasGroup = group;

@@ -1,5 +1,6 @@
 using Ludo.Engine.Core;
 using Ludo.Engine.Hosting;
+using Ludo.Engine.Storage;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 using Ludo.Game;
@@ -29,24 +30,31 @@ public sealed class PawnSelectManager : Component
     /// <summary>The pawn-style view.</summary>
     public UIView? _pawnTypeSelectView;
 
+    /// <summary>Raised when a style is stored, with the style a match now starts with.</summary>
+    public event Action<PawnType>? OnStyleChanged;
+
     /// <summary>The stored style name, "CHIP" or "MAP"; "MAP" when none is stored.</summary>
     public string SelectPawn
     {
         get => Loop.Preferences.GetString(PawnSelectKey, nameof(PawnType.MAP));
-        set => Loop.Preferences.SetString(PawnSelectKey, value);
+        set
+        {
+            Loop.Preferences.SetString(PawnSelectKey, value);
+            OnStyleChanged?.Invoke(StoredStyle(Loop.Preferences));
+        }
     }
 
     /// <summary>
     /// The style a match starts with: the stored one, or map pins when the stored text names no style,
     /// so that pawns never start a match without a body.
     /// </summary>
-    public string MatchPawnStyle
+    public string MatchPawnStyle => StoredStyle(Loop.Preferences).ToString();
+
+    /// <summary>The style stored in <paramref name="preferences"/>; map pins when the stored text names no style.</summary>
+    public static PawnType StoredStyle(PreferenceStore preferences)
     {
-        get
-        {
-            var stored = SelectPawn;
-            return Array.IndexOf(StyleNames, stored) >= 0 ? stored : nameof(PawnType.MAP);
-        }
+        var stored = preferences.GetString(PawnSelectKey, nameof(PawnType.MAP));
+        return Array.IndexOf(StyleNames, stored) >= 0 ? Enum.Parse<PawnType>(stored) : PawnType.MAP;
     }
 
     /// <summary>Stores the tapped button's style and moves the mark to it.</summary>

@@ -7,7 +7,7 @@ namespace Ludo.Setup;
 /// <summary>
 /// One colour's button in the setup menu. It has two faces: the local one shows who plays the colour
 /// (nobody, a person, the computer); the computer-match one marks the person's colour and the computer
-/// opponents.
+/// opponents. On either face a colour out of the match wears its own mark.
 /// </summary>
 public sealed class PlayerTypeSelect : Component
 {
@@ -23,6 +23,10 @@ public sealed class PlayerTypeSelect : Component
     public SceneObject? computerHuman;
     public SceneObject? computerComputer;
     public Image? selectBorder;
+
+    /// <summary>The "not playing" mark of each face.</summary>
+    public SceneObject? localOut;
+    public SceneObject? computerOut;
 
     private Action? clickHandler;
 
@@ -41,6 +45,7 @@ public sealed class PlayerTypeSelect : Component
         }
         localHuman?.SetActive(type == PlayerSelectType.HUMAN);
         localComputer?.SetActive(type == PlayerSelectType.COMPUTER);
+        localOut?.SetActive(type == PlayerSelectType.NOBODY);
     }
 
     /// <summary>Marks the computer-match face: the person, a computer opponent, or neither.</summary>
@@ -48,6 +53,7 @@ public sealed class PlayerTypeSelect : Component
     {
         computerHuman?.SetActive(type == PlayerSelectType.HUMAN);
         computerComputer?.SetActive(type == PlayerSelectType.COMPUTER);
+        computerOut?.SetActive(type == PlayerSelectType.NOBODY);
     }
 
     /// <summary>Shows the face of the mode: the local face in a local match, the other against the computer.</summary>

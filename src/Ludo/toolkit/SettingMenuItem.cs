@@ -9,7 +9,7 @@ namespace Ludo.Toolkit;
 /// <summary>
 /// One row of the settings pop-up: a button and, for volumes, a slider from 0 to 1. It passes the slider's
 /// changes and the button's taps on, and shows a value: the button lit or dimmed, the icon full size or
-/// shrunk, and a small shake at either end of the range. A row without a slider or pictures still works.
+/// shrunk (and its off picture at zero, where it has one), and a small shake at either end of the range. A row without a slider or pictures still works.
 /// </summary>
 public sealed class SettingMenuItem : Component
 {
@@ -23,6 +23,8 @@ public sealed class SettingMenuItem : Component
     public Slider? Slider;
     public Image? ButtonBGImage;
     public Image? ButtonIcon;
+    public Sprite? OnIcon;
+    public Sprite? OffIcon;
     public Color EnableColor = Color.White;
     public Color DisableColor = new(0.6f, 0.6f, 0.6f);
 
@@ -50,6 +52,7 @@ public sealed class SettingMenuItem : Component
         if (ButtonIcon is not null)
         {
             Loop.Tweens.KillTweensOf(ButtonIcon.Transform);
+            if (OnIcon is not null && OffIcon is not null) ButtonIcon.Sprite = on ? OnIcon : OffIcon;
             ButtonIcon.Transform.ScaleTo(on ? IconOnScale : IconOffScale, IconDuration).SetUpdate(true);
         }
         if (Button is not null && (value < 0.1f || value > 0.9f))

@@ -10,8 +10,9 @@ namespace Ludo.UI;
 /// <summary>
 /// Where the local ad network's ads show: a full-screen ad over everything, with a countdown on real
 /// time (the game is paused under it) and a close button, and the banner strip at a screen edge. A
-/// rewarded ad can be closed at any time but pays only when watched to the end; an interstitial can be
-/// closed once its countdown is over. The back key does what the close button does, when it shows.
+/// rewarded ad can be closed at any time but pays only when watched to the end, and one closed early
+/// leaves a note that it paid nothing; an interstitial can be closed once its countdown is over. The back
+/// key does what the close button does, when it shows. The banner dims with the screen under any overlay.
 /// </summary>
 public sealed class UIAdView : UIView, IAdPresenter
 {
@@ -26,11 +27,21 @@ public sealed class UIAdView : UIView, IAdPresenter
 
     public Button closeButton = null!;
 
+    /// <summary>The rewarded countdown, {0} the seconds left: it names the reward and that it needs the whole ad.</summary>
+    public string rewardedCountdown = "Your reward comes when the ad ends: {0}";
+
+    /// <summary>Shown for a moment when a rewarded ad is closed before its end.</summary>
+    public UINote? note;
+    public string closedEarlyNote = "Ad closed early: no reward";
+
     /// <summary>Grows from its left end as the countdown runs.</summary>
     public RectTransform? progressBar;
 
     public RectTransform? bannerStrip;
     public Label? bannerText;
+
+    /// <summary>The overlays' shade over the banner, on while a screen covers the match.</summary>
+    public SceneObject? bannerDim;
     public float bannerHeight = 84f;
 
     /// <summary>The width of a banner that does not adapt to the screen.</summary>
@@ -70,7 +81,7 @@ public sealed class UIAdView : UIView, IAdPresenter
         for (var i = 0; i <= whole; i++)
         {
             var n = i.ToString(CultureInfo.InvariantCulture);
-            countdownTexts[i] = rewarded ? $"Reward in {n} s" : $"Close in {n} s";
+            countdownTexts[i] = rewarded ? string.Format(CultureInfo.InvariantCulture, rewardedCountdown, n) : $"Close in {n} s";
         }
         if (titleText is not null) titleText.Text = ad.Title;
         if (lineText is not null) lineText.Text = ad.Line;
@@ -105,6 +116,7 @@ public sealed class UIAdView : UIView, IAdPresenter
     {
         if (!IsShowingAd || (!rewarded && !watched)) return;
         var closed = onClosed!;
+        if (rewarded && !watched) note?.Show(closedEarlyNote);
         onClosed = null;
         onWatched = null;
         base.Hide(false);
@@ -135,6 +147,11 @@ public sealed class UIAdView : UIView, IAdPresenter
 
     protected override void Update()
     {
+        if (bannerDim is not null)
+        {
+            var covered = UIManager.Instance?.CoversMatch ?? false;
+            if (bannerDim.ActiveSelf != covered) bannerDim.SetActive(covered);
+        }
         if (!IsShowingAd || watched || held) return;
         remaining -= Time.UnscaledDeltaTime;
         if (remaining > 0f)

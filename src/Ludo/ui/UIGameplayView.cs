@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.UI;
 using Ludo.Game;
@@ -21,6 +22,17 @@ public sealed class UIGameplayView : UIView
     public Button? getSixButton;
     public Label? getSixText;
 
+    /// <summary>
+    /// The count badge and the die picture: greyed with the button whenever it takes no taps, so the count
+    /// never looks usable while the button is not.
+    /// </summary>
+    public readonly List<Graphic> getSixLook = new();
+
+    /// <summary>Whether the get-six control looks usable now: its button, badge and picture in full colour.</summary>
+    public bool SixLooksUsable { get; private set; }
+
+    private readonly List<Color> getSixColours = new();
+
     /// <summary>The pointer-input receiver of the player panels' canvas.</summary>
     public GraphicRaycaster? canvasPlayerGrapicRayCast;
 
@@ -38,6 +50,7 @@ public sealed class UIGameplayView : UIView
             getSixButton.SceneObject.SetActive(gameMode == GameMode.COMPUTER);
             getSixButton.Interactable = playerTurn == selectPlayer;
         }
+        ShowSixLook();
         UpdateSixText();
     }
 
@@ -45,6 +58,7 @@ public sealed class UIGameplayView : UIView
     public void SixButtonControl(bool isInteractable)
     {
         if (getSixButton is not null) getSixButton.Interactable = isInteractable;
+        ShowSixLook();
     }
 
     public void UpdateSixText()
@@ -94,6 +108,8 @@ public sealed class UIGameplayView : UIView
     // Replaces the base start-up: the back button opens the exit prompt instead of hiding the view.
     protected override void Start()
     {
+        foreach (var part in getSixLook) getSixColours.Add(part.Color);
+        ShowSixLook();
         subscribed = GameManager.Instance;
         if (subscribed is not null) subscribed.OnSwitchTurn += OnSwitchTurn;
         backButton?.OnClick.AddListener(OnClickBackButton);
@@ -110,6 +126,18 @@ public sealed class UIGameplayView : UIView
         hintButton?.OnClick.RemoveListener(OnClickHintButton);
         getSixButton?.OnClick.RemoveListener(OnClickGetSixButton);
         if (Instance == this) Instance = null;
+    }
+
+    private void ShowSixLook()
+    {
+        if (getSixButton is null) return;
+        SixLooksUsable = getSixButton.Interactable;
+        // Before start the parts' own colours are not known yet; start shows the look then.
+        if (getSixColours.Count != getSixLook.Count) return;
+        for (var i = 0; i < getSixLook.Count; i++)
+        {
+            getSixLook[i].Color = SixLooksUsable ? getSixColours[i] : getSixColours[i] * getSixButton.DisabledColor;
+        }
     }
 
     /// <summary>

@@ -1,10 +1,14 @@
 using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 
 namespace Ludo.UI;
 
-/// <summary>An on/off switch: a knob that slides to the right when on and to the left when off, with ON and OFF labels.</summary>
+/// <summary>
+/// An on/off switch: a knob that slides to the right when on and to the left when off, with ON and OFF
+/// labels, and the row's icon in its on or off picture where it has both.
+/// </summary>
 public sealed class UIToggle : Component
 {
     private const float SlideDuration = 0.2f;
@@ -14,6 +18,11 @@ public sealed class UIToggle : Component
     public SceneObject? offText;
     public SceneObject? onOverlay;
     public SceneObject? tick;
+
+    /// <summary>The row's icon, showing <see cref="onIcon"/> or <see cref="offIcon"/> with the state.</summary>
+    public Image? stateIcon;
+    public Sprite? onIcon;
+    public Sprite? offIcon;
 
     /// <summary>Raised at each tap, after the shown state has flipped.</summary>
     public event Action? OnToggleEvent;
@@ -44,5 +53,6 @@ public sealed class UIToggle : Component
         }
         onText?.SetActive(state);
         offText?.SetActive(!state);
+        if (stateIcon is not null && onIcon is not null && offIcon is not null) stateIcon.Sprite = state ? onIcon : offIcon;
     }
 }

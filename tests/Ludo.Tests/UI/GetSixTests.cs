@@ -43,6 +43,47 @@ public sealed class GetSixTests
         Assert.True(fx.GetSix.Interactable);
     }
 
+    [Fact]
+    public void After_a_refused_ad_the_badge_keeps_its_count_and_greys_with_the_button_until_the_persons_next_turn()
+    {
+        using var fx = new ScreenFixture();
+        fx.UseAdNetwork();
+        fx.StartPersonTurn();
+        var badge = fx.Gameplay.getSixLook[0];
+        var lit = badge.Color;
+        Assert.True(fx.Gameplay.SixLooksUsable);
+
+        fx.Click(fx.GetSix);
+
+        Assert.False(fx.GetSix.Interactable);
+        Assert.False(fx.Gameplay.SixLooksUsable);
+        Assert.Equal("3", fx.Gameplay.getSixText!.Text);
+        Assert.Equal(lit * fx.GetSix.DisabledColor, badge.Color);
+        fx.Game.Roll(3);
+        Assert.True(fx.Game.RunUntil(() => fx.Game.Game.playerTurn != PlayerDataType.RED));
+        Assert.False(fx.Gameplay.SixLooksUsable);
+        Assert.True(fx.Game.RunUntil(() => fx.Game.Game.playerTurn == PlayerDataType.RED));
+        Assert.True(fx.GetSix.Interactable);
+        Assert.True(fx.Gameplay.SixLooksUsable);
+        Assert.Equal(lit, badge.Color);
+        Assert.Equal("3", fx.Gameplay.getSixText.Text);
+    }
+
+    [Fact]
+    public void The_last_six_on_demand_leaves_the_badge_at_0_and_greyed()
+    {
+        using var fx = new ScreenFixture();
+        var network = fx.UseAdNetwork();
+        fx.StartPersonTurn();
+        fx.Game.Game.TotalSix = 1;
+        network.Ready(AdType.REWARDED, true, false);
+
+        fx.Click(fx.GetSix);
+
+        Assert.Equal("0", fx.Gameplay.getSixText!.Text);
+        Assert.False(fx.Gameplay.SixLooksUsable);
+    }
+
     [Theory]
     [InlineData(3, "2")]
     [InlineData(1, "0")]

@@ -55,6 +55,27 @@ public sealed class GetSixAdTests
         Assert.DoesNotContain(fx.Views.FindView(UIViewType.ExitPrompt)!, fx.Views.UIViews.Where(v => v.IsShown));
     }
 
+    [Fact]
+    public void A_rewarded_ad_closed_early_by_a_click_says_no_six_came_and_leaves_the_count_greyed_with_the_control()
+    {
+        using var fx = StartMatch(out var overlay);
+        var view = UIGameplayView.Instance!;
+
+        fx.Click(view.getSixButton!.SceneObject.RectTransform);
+        Assert.True(fx.RunUntilInRealTime(() => overlay.IsShowingAd));
+        fx.Run(3f);
+        fx.Click(overlay.closeButton.SceneObject.RectTransform);
+        Assert.True(fx.RunUntilInRealTime(() => fx.Loop.Dispatcher.PendingCount == 0));
+        fx.Run(0.5f);
+
+        Assert.Equal("Ad closed early: no 6", overlay.note!.Shown);
+        Assert.Equal(3, fx.Game.totalSix);
+        Assert.Equal("3", view.getSixText!.Text);
+        Assert.False(view.getSixButton.Interactable);
+        Assert.False(view.SixLooksUsable);
+        Assert.True(fx.PersonAskedToRoll());
+    }
+
     /// <summary>A computer match with red, the person, to roll, and the game's ad network started with a key and instant loads.</summary>
     private static GameFixture StartMatch(out UIAdView overlay)
     {
