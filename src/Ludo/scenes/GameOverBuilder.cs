@@ -180,6 +180,7 @@ public static class GameOverBuilder
         lobby.OnClick.AddListener(view.OnClickLobby);
         var again = ViewKit.PillButton(strip, "PlayAgainButton", "Play Again", ButtonColour.Green, ButtonSize, new Vector2(ButtonX, ButtonY), art, IconKind.Play);
         again.OnClick.AddListener(view.OnClickPlayAgain);
+        view.mainControl = again;
     }
 
     /// <summary>A row background: a fill inside a border of <paramref name="width"/>, covering the row.</summary>
