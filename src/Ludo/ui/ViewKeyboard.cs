@@ -11,9 +11,9 @@ namespace Ludo.UI;
 /// it among the controls of the view on top, Enter or Space presses the focused one (with the same press
 /// feedback and sound a click gives), Left and Right move a focused slider. The ring shows only while the
 /// keys are in use, from a press of Tab, an arrow, Enter, Space or Escape to the next press of the pointer,
-/// so a mouse player never sees it; the first Tab or arrow while it is hidden only shows where the focus is. During a match the keys go to
-/// <see cref="KeyboardPlay"/> unless the arrows have put the focus on one of the in-match controls. The
-/// back key is the view manager's.
+/// so a mouse player never sees it; the focus itself is there all along, as a desktop dialog's default
+/// button is. During a match the keys go to <see cref="KeyboardPlay"/> unless the arrows have put the
+/// focus on one of the in-match controls. The back key is the view manager's.
 /// </summary>
 public sealed class ViewKeyboard : Component
 {
@@ -69,7 +69,6 @@ public sealed class ViewKeyboard : Component
     private void OnKey(Key key, bool shift)
     {
         FollowTop();
-        var ringWasShown = RingShown;
         // A screenshot or a pawn's number is no sign of moving round the screen by keys.
         if (key is Key.Tab or Key.Enter or Key.Space or Key.Left or Key.Right or Key.Up or Key.Down) keysInUse = true;
         var top = focusView;
@@ -81,8 +80,6 @@ public sealed class ViewKeyboard : Component
             return;
         }
         if (top is null) return;
-        // The first key of a keyboard player only shows where the focus is, rather than move it from an unseen place.
-        if (!ringWasShown && focused is not null && (arrow || key == Key.Tab)) return;
         awaitingMain = false;
         ViewControls.Collect(top, controls);
         switch (key)

@@ -63,17 +63,18 @@ public sealed class FocusRingTests(ArtLibraryFixture art) : IClassFixture<ArtLib
     }
 
     [Fact]
-    public void A_mouse_player_never_sees_the_ring_and_a_key_shows_it_where_the_focus_already_is()
+    public void A_mouse_player_never_sees_the_ring_and_the_first_key_shows_it()
     {
         fx.Run(0.4f);
         Assert.Equal("PlayComputer", Keyboard.Focused?.SceneObject.Name);
         Assert.False(Ring.SceneObject.ActiveSelf);
 
         Press(Key.Down);
-        Assert.Equal("PlayComputer", Keyboard.Focused?.SceneObject.Name);
+        Assert.Equal("PlayLocal", Keyboard.Focused?.SceneObject.Name);
         Assert.True(Ring.SceneObject.ActiveSelf);
+        Assert.Same(Keyboard.Focused, Ring.Target);
 
-        fx.Click(Control("PlayLocal").SceneObject.RectTransform);
+        fx.Click(Control("PlayComputer").SceneObject.RectTransform);
         fx.Run(0.6f);
         Assert.Equal(UIViewType.SelectionMenu, fx.Views.TopView()!.UIViewType);
         Assert.Equal("Play", Keyboard.Focused?.SceneObject.Name);

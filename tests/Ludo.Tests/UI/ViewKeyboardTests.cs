@@ -9,7 +9,7 @@ namespace Ludo.Tests.UI;
 public sealed class ViewKeyboardTests
 {
     [Fact]
-    public void Tab_walks_the_lobbys_controls_top_row_first_and_shift_tab_walks_back()
+    public void Tab_walks_on_from_the_lobbys_main_control_top_row_first_and_shift_tab_walks_back()
     {
         using var fx = new GameFixture();
 
@@ -21,18 +21,19 @@ public sealed class ViewKeyboardTests
         }
         Key(fx, Ludo.Engine.Input.Key.Tab, shift: true);
 
-        Assert.Equal(["PlayComputer", "PlayLocal", "PawnStyle", "Statistics", "Settings", "Exit"], seen);
-        Assert.Equal("Settings", Focused(fx));
+        Assert.Equal(["PlayLocal", "PawnStyle", "Statistics", "Settings", "Exit", "PlayComputer"], seen);
+        Assert.Equal("Exit", Focused(fx));
     }
 
     [Fact]
     public void Enter_presses_the_focused_control_and_the_arrows_move_the_focus_by_place()
     {
         using var fx = new GameFixture();
+        fx.Run(0.1f);
 
-        Key(fx, Ludo.Engine.Input.Key.Down);
         Assert.Equal("PlayComputer", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Down);
+        Assert.Equal("PlayLocal", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Down);
         Assert.Equal("Statistics", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Right);
