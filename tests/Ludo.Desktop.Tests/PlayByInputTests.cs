@@ -35,7 +35,8 @@ public sealed class PlayByInputTests(XvfbDisplay display)
         hands.Press(game, menu, "PlayLocal");
         menu = game.WaitForView("SelectionMenu");
         hands.Press(game, menu, "Count_FOUR");
-        menu = game.WaitFor(s => s is { Top: "SelectionMenu", Settled: true } && s.Focus is "Count_FOUR" or "-", "four colours chosen");
+        // Keys leave the focus on the count; a click leaves it on the menu's main control.
+        menu = game.WaitFor(s => s is { Top: "SelectionMenu", Settled: true } && s.Focus is "Count_FOUR" or "Play", "four colours chosen");
         game.Screenshot($"{name}-four-persons");
         hands.Press(game, menu, "Play");
 

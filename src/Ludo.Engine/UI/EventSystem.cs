@@ -18,7 +18,8 @@ namespace Ludo.Engine.UI;
 /// <item>Up: the pressed object gets pointer-up; it gets a click too when the pointer is released over
 /// the same click handler it went down on.</item>
 /// </list>
-/// The back key raises <see cref="BackPressed"/>; every other key press raises <see cref="KeyPressed"/>.
+/// The back key raises <see cref="BackPressed"/>; every other key press raises <see cref="KeyPressed"/>;
+/// each press of the pointer raises <see cref="PointerPressed"/>.
 /// </summary>
 public sealed class EventSystem
 {
@@ -36,6 +37,9 @@ public sealed class EventSystem
     }
 
     public event Action? BackPressed;
+
+    /// <summary>The pointer went down, before any handler hears of it.</summary>
+    public event Action? PointerPressed;
 
     /// <summary>A key press, with whether shift was held. Escape arrives as <see cref="BackPressed"/> instead.</summary>
     public event Action<Key, bool>? KeyPressed;
@@ -160,6 +164,7 @@ public sealed class EventSystem
         pointer.Delta = Vector2.Zero;
         pointer.IsDragging = false;
         pointer.IsPointerDown = true;
+        RaisePointerPressed();
         var hit = Raycast(position);
         pointer.HitGraphic = hit;
         var start = hit?.SceneObject;
@@ -245,6 +250,19 @@ public sealed class EventSystem
                 loop.Log.Error($"{typeof(T).Name} of {components[i].GetType().Name} on {target.Name} failed: {e}");
                 if (loop.RethrowHookErrors) throw;
             }
+        }
+    }
+
+    private void RaisePointerPressed()
+    {
+        try
+        {
+            PointerPressed?.Invoke();
+        }
+        catch (Exception e)
+        {
+            loop.Log.Error($"Pointer handler failed: {e}");
+            if (loop.RethrowHookErrors) throw;
         }
     }
 

@@ -48,6 +48,7 @@ public sealed class ArtLibrary
         _badges = take(4);
         Panel = take(1)[0];
         FocusRing = take(1)[0];
+        FocusFrame = take(1)[0];
         ResultGlow = take(1)[0];
         ResultRow = take(1)[0];
         var colours = Enum.GetValues<ButtonColour>();
@@ -93,8 +94,11 @@ public sealed class ArtLibrary
     /// <summary>A 9-slice panel with a header band; see <see cref="PanelBorders"/>.</summary>
     public Sprite Panel { get; }
 
-    /// <summary>The keyboard focus outline, 9-sliced by <see cref="FocusRingBorders"/>.</summary>
+    /// <summary>The keyboard focus ring, 9-sliced by <see cref="FocusRingBorders"/>, with ends that are half circles.</summary>
     public Sprite FocusRing { get; }
+
+    /// <summary>The keyboard focus ring for tiles, 9-sliced by <see cref="FocusFrameBorders"/>.</summary>
+    public Sprite FocusFrame { get; }
 
     /// <summary>A white halo with rays behind the result screen's medallion, tinted when shown.</summary>
     public Sprite ResultGlow { get; }
@@ -111,6 +115,9 @@ public sealed class ArtLibrary
     public SliceBorders ResultRowBorders => ResultPainter.RowBorders;
     public SliceBorders PanelBorders => UiPainter.PanelBorders;
     public SliceBorders FocusRingBorders => UiPainter.FocusRingBorders;
+    public SliceBorders FocusFrameBorders => UiPainter.FocusFrameBorders;
+    public float FocusRingInset => UiPainter.FocusRingInset;
+    public float FocusFrameInset => UiPainter.FocusFrameInset;
     public SliceBorders ButtonBorders => UiPainter.ButtonBorders;
 
     /// <summary>Every sprite, in build order.</summary>
@@ -190,6 +197,7 @@ public sealed class ArtLibrary
         for (var r = 1; r <= 4; r++) { var rank = r; yield return () => BadgePainter.PaintBadge(rank); }
         yield return UiPainter.PaintPanel;
         yield return UiPainter.PaintFocusRing;
+        yield return UiPainter.PaintFocusFrame;
         yield return ResultPainter.PaintGlow;
         yield return ResultPainter.PaintRow;
         foreach (var c in Enum.GetValues<ButtonColour>())

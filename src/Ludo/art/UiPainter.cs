@@ -11,10 +11,18 @@ public static class UiPainter
     public const int ButtonWidth = 300;
     public const int ButtonHeight = 128;
     public const int RoundButtonSize = 136;
-    public const int FocusRingSize = 120;
+    public const int FocusRingSize = 280;
+    public const int FocusFrameSize = 120;
 
-    /// <summary>The focus ring's corners stay round however far it stretches.</summary>
-    public static readonly SliceBorders FocusRingBorders = new(48, 48, 48, 48);
+    /// <summary>Sprite pixels from the focus sprites' edges to the middle of their line, room for the glow.</summary>
+    public const float FocusRingInset = 26f;
+    public const float FocusFrameInset = 22f;
+
+    /// <summary>Half the ring each way: drawn scaled to the short side, its ends are half circles.</summary>
+    public static readonly SliceBorders FocusRingBorders = new(140, 140, 140, 140);
+
+    /// <summary>The frame's corners stay small and round however far it stretches.</summary>
+    public static readonly SliceBorders FocusFrameBorders = new(44, 44, 44, 44);
 
     /// <summary>The panel stretches between these borders; the header stays inside the top one.</summary>
     public static readonly SliceBorders PanelBorders = new(56, 96, 56, 56);
@@ -85,16 +93,33 @@ public static class UiPainter
         return new Sprite($"round_button_{colour.ToString().ToLowerInvariant()}", canvas.ToImage(), PixelsPerUnit);
     }
 
-    /// <summary>The keyboard focus: a glowing gold outline, 9-sliced round whatever is focused.</summary>
+    /// <summary>
+    /// The keyboard focus round pills, round buttons and switches: a white ring with a dark edge on both
+    /// sides, so it shows on the night backdrop and on the light cards alike, and never looks like the gold
+    /// mark of a chosen option.
+    /// </summary>
     public static Sprite PaintFocusRing()
     {
-        var canvas = new Canvas(FocusRingSize, FocusRingSize);
-        const float m = 10f;
-        var ring = Shapes.Rect(m, m, FocusRingSize - 2 * m, FocusRingSize - 2 * m, 34f);
-        canvas.Stroke(ring.Grow(2f), 12f, LudoPalette.Gold.WithAlpha(0.35f));
-        canvas.Stroke(ring, 7f, LudoPalette.Gold);
-        canvas.Stroke(ring.Grow(-3f), 2f, LudoPalette.GoldLight);
-        return new Sprite("focus_ring", canvas.ToImage(), PixelsPerUnit);
+        const float m = FocusRingInset;
+        const float size = FocusRingSize - 2 * m;
+        return PaintFocusOutline("focus_ring", FocusRingSize, Shapes.Rect(m, m, size, size, size / 2f), 18f);
+    }
+
+    /// <summary>The same white ring for tiles: a frame with small round corners.</summary>
+    public static Sprite PaintFocusFrame()
+    {
+        const float m = FocusFrameInset;
+        const float size = FocusFrameSize - 2 * m;
+        return PaintFocusOutline("focus_frame", FocusFrameSize, Shapes.Rect(m, m, size, size, 18f), 12f);
+    }
+
+    private static Sprite PaintFocusOutline(string name, int size, Shape ring, float width)
+    {
+        var canvas = new Canvas(size, size);
+        canvas.Glow(ring.Outline(width), width, Color.White.WithAlpha(0.45f));
+        canvas.Stroke(ring, width + 12f, LudoPalette.Hex("#0B1A33").WithAlpha(0.85f));
+        canvas.Stroke(ring, width, Color.White);
+        return new Sprite(name, canvas.ToImage(), PixelsPerUnit);
     }
 
     private static (Color Light, Color Base, Color Dark) Shades(ButtonColour colour)

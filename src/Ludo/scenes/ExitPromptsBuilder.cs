@@ -51,6 +51,8 @@ public static class ExitPromptsBuilder
         var card = ViewKit.Panel(prompt.holderRect.SceneObject, "Card", CardSize, new Vector2(0f, CardY), context.Art).SceneObject;
         prompt.backButton = ViewKit.PillButton(card, "StayButton", stay, ButtonColour.Blue, ButtonSize,
             new Vector2(-ButtonX, ButtonY), context.Art);
+        // The safe answer, so Enter pressed once too often keeps things as they are.
+        prompt.mainControl = prompt.backButton;
         return (prompt, card);
     }
 

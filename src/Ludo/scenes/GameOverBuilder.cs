@@ -247,6 +247,7 @@ public static class GameOverBuilder
         var strip = ViewKit.Rect(card, "Buttons", ButtonStripSize, Vector2.Zero);
         var lobby = ViewKit.PillButton(strip, "LobbyButton", "Lobby", ButtonColour.Blue, ButtonSize, new Vector2(-ButtonX, ButtonY), art, IconKind.Menu);
         lobby.OnClick.AddListener(view.OnClickLobby);
+        // Enter pressed first goes on to the lobby.
         view.mainControl = lobby;
         var again = ViewKit.PillButton(strip, "PlayAgainButton", "Play Again", ButtonColour.Green, ButtonSize, new Vector2(ButtonX, ButtonY), art, IconKind.Play);
         again.OnClick.AddListener(view.OnClickPlayAgain);

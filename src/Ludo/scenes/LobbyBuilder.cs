@@ -89,6 +89,7 @@ public static class LobbyBuilder
         var vsComputer = ViewKit.PillButton(holder, "PlayComputer", "Play vs Computer", ButtonColour.Green, new Vector2(780f, 190f),
             new Vector2(0f, 40f), art, IconKind.Play, 58f);
         ModeButton(vsComputer, GameMode.COMPUTER);
+        view.mainControl = vsComputer;
         var local = ViewKit.PillButton(holder, "PlayLocal", "Local Match", ButtonColour.Blue, new Vector2(780f, 190f),
             new Vector2(0f, -170f), art, fontSize: 58f);
         ModeButton(local, GameMode.LOCAL);
@@ -171,6 +172,7 @@ public static class LobbyBuilder
     private static PawnSelect StyleButton(SceneObject card, PawnType type, string caption, float x, ArtLibrary? art)
     {
         var root = ViewKit.Rect(card, $"Style_{type}", new Vector2(340f, 440f), new Vector2(x, -40f));
+        root.AddComponent<TileFocus>();
         var mark = root.CreateChild("Mark").AddComponent<Image>();
         mark.RectTransform.SizeDelta = new Vector2(372f, 472f);
         mark.Color = Mark;

@@ -95,6 +95,7 @@ public static class SelectionMenuBuilder
         var play = ViewKit.PillButton(holder, "Play", "Play", ButtonColour.Green, new Vector2(640f, 180f), new Vector2(0f, -440f), art,
             IconKind.Play, 72f);
         view.playButtonRect = play.SceneObject.RectTransform;
+        view.mainControl = play;
         var hint = ViewKit.Text(holder, "Hint", "", 40f, LobbyBuilder.Caption, new Vector2(960f, 120f), new Vector2(0f, -640f));
         hint.SceneObject.AddComponent<SetupHint>().text = hint;
         var fit = view.SceneObject.AddComponent<SetupCardFit>();
@@ -184,6 +185,7 @@ public static class SelectionMenuBuilder
     {
         var seat = (int)colour;
         var root = ViewKit.Rect(card, $"Colour_{colour}", new Vector2(TileWidth, TileHeight), position);
+        root.AddComponent<TileFocus>();
         var group = root.AddComponent<CanvasGroup>();
         // Under the highlight, so it shows only under a tile that is not marked.
         var shadow = ViewKit.Rect(root, "Shadow", new Vector2(TileWidth, TileHeight), new Vector2(0f, -TileShadowDrop)).AddComponent<Image>();

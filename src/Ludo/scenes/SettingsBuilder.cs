@@ -72,6 +72,7 @@ public static class SettingsBuilder
         settings.mainMenuSettingsView = view;
 
         settings.soundToggle = ToggleRow(card, 0, "Sound", IconKind.SoundOn, ButtonColour.Blue, art, IconKind.SoundOff);
+        view.mainControl = settings.soundToggle.actionButton;
         settings.musicToggle = ToggleRow(card, 1, "Music", IconKind.Music, ButtonColour.Green, art, IconKind.MusicOff);
         settings.vibrationToggle = ToggleRow(card, 2, "Vibration", IconKind.Vibration, ButtonColour.Red, art);
         settings.notificationToggle = ToggleRow(card, 3, "Notifications", IconKind.Notification, ButtonColour.Yellow, art);
@@ -109,6 +110,7 @@ public static class SettingsBuilder
         var size = new Vector2(CardSize.X, 300f);
         var card = Card(view.holderRect.SceneObject, "Card", "Settings", size, context.Art);
         view.backButton = CloseButton(card, size, context.Art);
+        view.mainControl = view.backButton;
         return view;
     }
 

@@ -55,6 +55,7 @@ public static class StatisticsBuilder
         var holder = view.holderRect.SceneObject;
         LobbyBuilder.NightBackdrop(holder, art);
         view.closeButton = ViewKit.RoundButton(holder, "Back", IconKind.Back, ButtonColour.Blue, 140f, new Vector2(-440f, TopY), art);
+        view.mainControl = view.closeButton;
         ViewKit.Text(holder, "Title", "Statistics", 64f, ViewKit.OnButton, new Vector2(600f, 100f), new Vector2(0f, TopY), bold: true);
 
         view.playedText = Tile(holder, "Played", "Matches", -TileSpacing, art);

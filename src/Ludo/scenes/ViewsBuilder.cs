@@ -1,5 +1,6 @@
 using Ludo.Art;
 using Ludo.Engine.Core;
+using Ludo.Engine.Graphics;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
 using Ludo.Game;
@@ -37,9 +38,20 @@ public static class ViewsBuilder
         var ring = ringCanvas.CreateChild("FocusRing");
         var image = ring.AddComponent<Image>();
         image.RaycastTarget = false;
-        if (context.Art is { } art) ViewKit.Slice(image, art.FocusRing, art.FocusRingBorders);
+        var look = ring.AddComponent<FocusRing>();
+        look.image = image;
+        if (context.Art is { } art)
+        {
+            look.ring = art.FocusRing;
+            look.ringBorder = Border(art.FocusRingBorders);
+            look.ringInset = art.FocusRingInset;
+            look.frame = art.FocusFrame;
+            look.frameBorder = Border(art.FocusFrameBorders);
+            look.frameInset = art.FocusFrameInset;
+        }
         ring.SetActive(false);
-        keyboard.focusRing = ring.RectTransform;
-        if (context.Manager.FindView(UIViewType.GameOverMenu) is UIGameOverView result) result.keyboard = keyboard;
+        keyboard.focusRing = look;
     }
+
+    private static SliceBorder Border(SliceBorders borders) => new(borders.Left, borders.Bottom, borders.Right, borders.Top);
 }

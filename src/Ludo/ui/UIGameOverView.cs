@@ -53,11 +53,6 @@ public sealed class UIGameOverView : UIView
     /// <summary>The match's panels and dice, faded out under this screen.</summary>
     public CanvasGroup? matchPanels;
 
-    public ViewKeyboard? keyboard;
-
-    /// <summary>The control that has the keyboard focus when the screen opens, so Enter goes on at once.</summary>
-    public Button? mainControl;
-
     private const float PanelsFadeSeconds = 0.3f;
 
     private TimedSequence? pendingMove;
@@ -72,7 +67,6 @@ public sealed class UIGameOverView : UIView
         leaderBoard?.LeaderBoardItemSet(false);
         RankPlayers(game);
         HidePanels();
-        if (mainControl is not null) keyboard?.Focus(this, mainControl);
         if (currentPlayers.Count > 0 && currentPlayers[0] is var winner)
         {
             isWin = winner.playerType == game.selectPlayer;

@@ -21,11 +21,18 @@ public class UIView : Component
     public CanvasGroup canvasGroup = null!;
     public RectTransform holderRect = null!;
     public Button? backButton;
+
+    /// <summary>The control the keyboard focus goes to each time the view comes on top; none leaves the keys to the match.</summary>
+    public Component? mainControl;
+
     public event Action? OnShowEvent;
     public event Action? OnHideEvent;
     protected float slideAmount = 300f;
 
     public bool IsShown => canvasGroup.BlocksRaycasts;
+
+    /// <summary>The control the keyboard focus starts on now; <see cref="mainControl"/> unless the view chooses by its state.</summary>
+    public virtual Component? MainControl => mainControl;
 
     protected override void Start() => backButton?.OnClick.AddListener(OnBackButton);
 

@@ -46,6 +46,16 @@ public static class ViewControls
         return new Vector2(middle.X, middle.Y);
     }
 
+    /// <summary>The control's rectangle in world space as drawn now (display points on a screen canvas, y up).</summary>
+    public static RectangleF Place(Component control)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        control.SceneObject.RectTransform.GetWorldCorners(corners);
+        var left = MathF.Min(corners[0].X, corners[2].X);
+        var bottom = MathF.Min(corners[0].Y, corners[2].Y);
+        return new RectangleF(left, bottom, MathF.Abs(corners[2].X - corners[0].X), MathF.Abs(corners[2].Y - corners[0].Y));
+    }
+
     private static void Gather(SceneObject o, List<Component> into)
     {
         if (!o.ActiveSelf) return;

@@ -6,67 +6,81 @@ using Ludo.Engine.UI;
 namespace Ludo.UI;
 
 /// <summary>
-/// The keyboard for every screen: Tab / Shift+Tab or the arrow keys move a visible focus among the
-/// controls of the view on top, Enter or Space presses the focused one (with the same press feedback
-/// and sound a click gives), Left and Right move a focused slider. During a match the keys go to
-/// <see cref="KeyboardPlay"/> unless the arrows have put the focus on one of the in-match controls.
-/// The back key is the view manager's.
+/// The keyboard for every screen: each view that comes on top hands the focus to its main control; Tab /
+/// Shift+Tab or the arrow keys (to the nearest control that way, see <see cref="ArrowNavigation"/>) move
+/// it among the controls of the view on top, Enter or Space presses the focused one (with the same press
+/// feedback and sound a click gives), Left and Right move a focused slider. The ring shows only while the
+/// keys are in use, from a press of Tab, an arrow, Enter, Space or Escape to the next press of the pointer,
+/// so a mouse player never sees it; the focus itself is there all along, as a desktop dialog's default
+/// button is. During a match the keys go to <see cref="KeyboardPlay"/> unless the arrows have put the
+/// focus on one of the in-match controls. The back key is the view manager's.
 /// </summary>
 public sealed class ViewKeyboard : Component
 {
-    /// <summary>How much a sideways offset counts against a control lying in the arrow's direction.</summary>
-    private const float SidewaysWeight = 2f;
-
     private const int SliderSteps = 10;
 
     public UIManager manager = null!;
     public KeyboardPlay? keyboardPlay;
 
-    /// <summary>The outline drawn round the focused control.</summary>
-    public RectTransform? focusRing;
+    /// <summary>The look of the focus, drawn over every view.</summary>
+    public FocusRing? focusRing;
 
-    // PERF: filled on each key press only, so kept rather than made anew.
+    // PERF: filled on each key press only (and while a view's main control is awaited), so kept rather than made anew.
     private readonly List<Component> controls = new();
-    private readonly Vector3[] corners = new Vector3[4];
+    private RectangleF[] places = [];
     private Component? focused;
     private UIView? focusView;
 
-    /// <summary>The control Enter presses now; none until a key or an opening screen put the focus somewhere.</summary>
+    // The view on top has yet to hand the focus to its main control (it may still be on its way in).
+    private bool awaitingMain;
+    private bool keysInUse;
+
+    /// <summary>The control Enter presses now.</summary>
     public Component? Focused => focused;
 
-    /// <summary>Puts the focus on a control of a view just opened, so that Enter presses it at once.</summary>
-    public void Focus(UIView view, Component control)
+    /// <summary>Whether the ring shows: the keys are in use and a control has the focus.</summary>
+    public bool RingShown => keysInUse && focused is not null;
+
+    protected override void OnEnable()
     {
-        focusView = view;
-        focused = control;
+        Loop.Events.KeyPressed += OnKey;
+        Loop.Events.BackPressed += OnBack;
+        Loop.Events.PointerPressed += OnPointer;
     }
 
-    protected override void OnEnable() => Loop.Events.KeyPressed += OnKey;
-
-    protected override void OnDisable() => Loop.Events.KeyPressed -= OnKey;
+    protected override void OnDisable()
+    {
+        Loop.Events.KeyPressed -= OnKey;
+        Loop.Events.BackPressed -= OnBack;
+        Loop.Events.PointerPressed -= OnPointer;
+    }
 
     protected override void LateUpdate()
     {
-        var top = manager.TopView();
-        if (focused is not null && (top != focusView || !ViewControls.IsUsable(focused))) focused = null;
-        if (focusRing is null) return;
-        var show = focused is not null;
-        if (focusRing.SceneObject.ActiveSelf != show) focusRing.SceneObject.SetActive(show);
-        if (show) PlaceRing(focused!);
+        FollowTop();
+        if (focused is not null && !ViewControls.IsUsable(focused)) focused = null;
+        focusRing?.Follow(RingShown ? focused : null);
     }
+
+    private void OnBack() => keysInUse = true;
+
+    private void OnPointer() => keysInUse = false;
 
     private void OnKey(Key key, bool shift)
     {
-        var top = manager.TopView();
+        FollowTop();
+        // A screenshot or a pawn's number is no sign of moving round the screen by keys.
+        if (key is Key.Tab or Key.Enter or Key.Space or Key.Left or Key.Right or Key.Up or Key.Down) keysInUse = true;
+        var top = focusView;
         var inMatch = top is null || top.UIViewType == UIViewType.GameplayMenu;
-        if (inMatch && focused is null && key is not (Key.Left or Key.Right or Key.Up or Key.Down))
+        var arrow = key is Key.Left or Key.Right or Key.Up or Key.Down;
+        if (inMatch && focused is null && !arrow)
         {
             keyboardPlay?.OnKey(key, shift);
             return;
         }
         if (top is null) return;
-        if (top != focusView) focused = null;
-        focusView = top;
+        awaitingMain = false;
         ViewControls.Collect(top, controls);
         switch (key)
         {
@@ -97,6 +111,29 @@ public sealed class ViewKeyboard : Component
         }
     }
 
+    /// <summary>A new view on top takes the focus from the one below and, once its main control can be used, gives it that.</summary>
+    private void FollowTop()
+    {
+        var top = manager.TopView();
+        if (top != focusView)
+        {
+            focusView = top;
+            focused = null;
+            awaitingMain = top?.MainControl is not null;
+        }
+        if (!awaitingMain || focusView is null) return;
+        var main = focusView.MainControl;
+        if (main is null)
+        {
+            awaitingMain = false;
+            return;
+        }
+        ViewControls.Collect(focusView, controls);
+        if (!controls.Contains(main)) return;
+        focused = main;
+        awaitingMain = false;
+    }
+
     /// <summary>Presses as a click does: feedback down and up, then the click itself.</summary>
     private void Press(Button button)
     {
@@ -117,12 +154,14 @@ public sealed class ViewKeyboard : Component
 
     private void Move(Key key)
     {
-        if (focused is null || !controls.Contains(focused))
+        var from = focused is null ? -1 : controls.IndexOf(focused);
+        if (from < 0)
         {
             Step(1);
             return;
         }
-        var from = ViewControls.Middle(focused);
+        if (places.Length < controls.Count) places = new RectangleF[controls.Count * 2];
+        for (var i = 0; i < controls.Count; i++) places[i] = ViewControls.Place(controls[i]);
         var direction = key switch
         {
             Key.Left => new Vector2(-1f, 0f),
@@ -130,36 +169,7 @@ public sealed class ViewKeyboard : Component
             Key.Up => new Vector2(0f, 1f),
             _ => new Vector2(0f, -1f),
         };
-        Component? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var control in controls)
-        {
-            if (control == focused) continue;
-            var offset = ViewControls.Middle(control) - from;
-            var along = Vector2.Dot(offset, direction);
-            if (along <= 1f) continue;
-            var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            var score = along + SidewaysWeight * sideways;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = control;
-            }
-        }
-        if (best is not null) focused = best;
-    }
-
-    /// <summary>Lays the ring over the control's rectangle as drawn now, a little larger.</summary>
-    private void PlaceRing(Component control)
-    {
-        control.SceneObject.RectTransform.GetWorldCorners(corners);
-        var ring = focusRing!;
-        var parent = ring.Parent!;
-        var bottomLeft = parent.InverseTransformPoint(corners[0]);
-        var topRight = parent.InverseTransformPoint(corners[2]);
-        var size = new Vector2(MathF.Abs(topRight.X - bottomLeft.X), MathF.Abs(topRight.Y - bottomLeft.Y));
-        ring.SizeDelta = size + new Vector2(24f, 24f);
-        var middle = (bottomLeft + topRight) / 2f;
-        ring.LocalPosition = new Vector3(middle.X, middle.Y, 0f);
+        var next = ArrowNavigation.Nearest(places.AsSpan(0, controls.Count), from, direction);
+        if (next >= 0) focused = controls[next];
     }
 }

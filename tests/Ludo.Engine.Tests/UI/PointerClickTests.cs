@@ -30,6 +30,21 @@ public class PointerClickTests
     }
 
     [Fact]
+    public void A_press_of_the_pointer_is_announced_before_the_pressed_control_hears_of_it_and_on_empty_space_too()
+    {
+        var loop = TestLoop.Create();
+        var canvas = UIScene.CreateCanvas(loop);
+        var heard = new List<string>();
+        UIScene.CreateButton(canvas.SceneObject, "die", Center, new Vector2(200f, 200f), heard);
+        loop.Events.PointerPressed += () => heard.Add("pressed");
+
+        UIScene.Tap(loop, Center);
+        UIScene.Tap(loop, Center + new Vector2(400f, 0f));
+
+        Assert.Equal(["pressed", "die", "pressed"], heard);
+    }
+
+    [Fact]
     public void A_control_switched_on_in_the_last_frame_hears_the_first_click_after_it()
     {
         var loop = TestLoop.Create();
