@@ -22,4 +22,5 @@ public enum Key
     Up,
     Down,
     F12,
+    Backspace,
 }
