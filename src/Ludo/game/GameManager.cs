@@ -531,12 +531,16 @@ public sealed class GameManager : Component
         emoji?.Show();
     }
 
-    /// <summary>Profiles, kinds and the initial saved state of every taking-part colour.</summary>
+    /// <summary>Profiles, kinds and the initial saved state of every taking-part colour; in a local match the people's seats show their own names and pictures.</summary>
     private void GameStartPlayerControllerDataSet()
     {
         var n = activePlayerController.Count;
-        var profiles = ProfileNameGenerator.Instance?.GetFakeProfile(n) ?? new List<PlayerProfile>();
+        var generator = ProfileNameGenerator.Instance;
+        var profiles = generator?.GetFakeProfile(n) ?? new List<PlayerProfile>();
         while (profiles.Count < n) profiles.Add(new PlayerProfile());
+        var stored = SelectionManager.Instance?.storePlayerTypes;
+        PlayerSelectType KindOf(PlayerController c) => stored?.Find(s => s.playerColor == c.playerType)?.playerSelectSelectType ?? PlayerSelectType.NOBODY;
+        if (gameMode == GameMode.LOCAL) LocalSeats.Dress(profiles, activePlayerController.ConvertAll(c => (c.playerType, KindOf(c))), generator, Loop.Preferences);
         UpdatePlayerProfiles(profiles);
         for (var i = 0; i < n; i++)
         {
@@ -547,12 +551,7 @@ public sealed class GameManager : Component
             if (gameMode != GameMode.LOCAL) controller.SetPlayerType(PlayType.NEW, PlayerSelectType.NOBODY);
         }
         if (gameMode != GameMode.LOCAL) return;
-        var stored = SelectionManager.Instance?.storePlayerTypes;
-        foreach (var controller in activePlayerController)
-        {
-            var kind = stored?.Find(s => s.playerColor == controller.playerType)?.playerSelectSelectType ?? PlayerSelectType.NOBODY;
-            controller.SetPlayerType(PlayType.NEW, kind);
-        }
+        foreach (var controller in activePlayerController) controller.SetPlayerType(PlayType.NEW, KindOf(controller));
     }
 
     /// <summary>

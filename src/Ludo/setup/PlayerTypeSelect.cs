@@ -24,6 +24,9 @@ public sealed class PlayerTypeSelect : Component
     public SceneObject? computerComputer;
     public Image? selectBorder;
 
+    /// <summary>The person's name field, shown in place of the kind's word while a person plays the colour.</summary>
+    public SceneObject? nameField;
+
     private Action? clickHandler;
 
     public event Action<PlayerTypeSelect>? OnButtonClick;
@@ -41,6 +44,8 @@ public sealed class PlayerTypeSelect : Component
         }
         localHuman?.SetActive(type == PlayerSelectType.HUMAN);
         localComputer?.SetActive(type == PlayerSelectType.COMPUTER);
+        nameField?.SetActive(type == PlayerSelectType.HUMAN);
+        typeText?.SceneObject.SetActive(type != PlayerSelectType.HUMAN || nameField is null);
     }
 
     /// <summary>Marks the computer-match face: the person, a computer opponent, or neither.</summary>
