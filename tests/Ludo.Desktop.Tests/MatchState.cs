@@ -30,6 +30,9 @@ public sealed record MatchState(
 {
     public const string Prefix = "State: ";
 
+    /// <summary>The faces a roll that passed the turn left on its die, as colour:value:note entries; empty for none.</summary>
+    public IReadOnlyList<string> Notes { get; init; } = [];
+
     public int Step(string colour, int pawn) => Steps[colour][pawn];
 
     public static MatchState Parse(string line)
@@ -67,7 +70,10 @@ public sealed record MatchState(
             fields.TryGetValue("die_at", out var die) ? Point(die) : new Vector2(float.NaN),
             Places(fields["marked_at"]),
             fields.GetValueOrDefault("stats"),
-            line);
+            line)
+        {
+            Notes = fields.GetValueOrDefault("note", "-") is "-" or "" ? [] : fields["note"].Split(','),
+        };
     }
 
     /// <summary>"plays:0.50" or "stopped:0.50"; "-" (no sounds) has none.</summary>

@@ -98,6 +98,9 @@ public sealed class GameManager : Component
     /// <summary>Raised after the rules took a roll: the colour that rolled and the value; for watchers only.</summary>
     public event Action<PlayerDataType, int>? OnRolled;
 
+    /// <summary>Raised when the die has been seen to stop: the colour that rolled, the value and what the roll leads to; for watchers only.</summary>
+    public event Action<PlayerDataType, int, RollOutcome>? OnRollShown;
+
     /// <summary>Raised after the rules decided a move, with what they decided; for watchers only.</summary>
     public event Action<MoveResult>? OnMoveDecided;
 
@@ -359,7 +362,14 @@ public sealed class GameManager : Component
     }
 
     /// <summary>The die has been seen to stop: what the roll decided goes ahead.</summary>
-    public RollOutcome EndRoll() => MatchRules.EndRoll(ref position);
+    public RollOutcome EndRoll()
+    {
+        var colour = playerTurn;
+        var value = position.Die;
+        var outcome = MatchRules.EndRoll(ref position);
+        OnRollShown?.Invoke(colour, value, outcome);
+        return outcome;
+    }
 
     /// <summary>
     /// The rules decide the move of <paramref name="pawn"/>: capture, arrival home, another roll or the turn
