@@ -20,8 +20,8 @@ namespace Ludo.Engine.UI;
 /// the same click handler it went down on.</item>
 /// </list>
 /// The back key raises <see cref="BackPressed"/>; every other key press raises <see cref="KeyPressed"/>.
-/// While a control takes typed text (<see cref="TextInput"/>), keys, characters and the back key go to it
-/// alone; typed characters go nowhere else.
+/// While a control takes typed text (<see cref="TextInput"/>), keys go to it first, and only those it leaves
+/// on; characters and the back key go to it alone. Typed characters go nowhere else.
 /// </summary>
 public sealed class EventSystem
 {
@@ -269,11 +269,9 @@ public sealed class EventSystem
 
     private void RaiseKey(Key key, bool shift)
     {
-        if (TextInput is { } typing)
-        {
-            Guard($"Text input's key {key}", () => typing.OnTextKey(key, shift));
-            return;
-        }
+        var taken = false;
+        if (TextInput is { } typing) Guard($"Text input's key {key}", () => taken = typing.OnTextKey(key, shift));
+        if (taken) return;
         Guard($"Key handler for {key}", () => KeyPressed?.Invoke(key, shift));
     }
 

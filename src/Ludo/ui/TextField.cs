@@ -89,10 +89,13 @@ public sealed class TextField : Component, ITextInputHandler
         Refresh();
     }
 
-    public void OnTextKey(Key key, bool shift)
+    /// <summary>Takes every key but the function keys (F12 still saves a screenshot), so no other control moves while a name is typed.</summary>
+    public bool OnTextKey(Key key, bool shift)
     {
         switch (key)
         {
+            case Key.F12:
+                return false;
             case Key.Enter or Key.Tab:
                 EndEdit(keep: true);
                 break;
@@ -106,6 +109,7 @@ public sealed class TextField : Component, ITextInputHandler
                 Refresh();
                 break;
         }
+        return true;
     }
 
     public void OnTextBack() => EndEdit(keep: false);
