@@ -5,6 +5,7 @@ using Ludo.Engine.Audio;
 using Ludo.Engine.Core;
 using Ludo.Engine.UI;
 using Ludo.Game;
+using Ludo.Game.Rules;
 using Ludo.Toolkit;
 using Ludo.UI;
 
@@ -14,7 +15,7 @@ namespace Ludo.Desktop;
 /// Writes one "State:" line to the log whenever the game changes: the display's size and the board's height in pixels, the screen (the match controller's
 /// state, the view on top, whether its animations have settled, the control the keyboard focuses),
 /// the figures the statistics screen shows while it is on top, the computer's level, the person's placing while the result screen is, the colour in turn and the panels that show the turn marker, what a person may do
-/// now (roll, pick, or wait while the game is busy), the last die value, the music (whether its source plays, and its volume), the get-six
+/// now (roll, pick, or wait while the game is busy), the last die value, the faces a roll that passed the turn left with their note, the music (whether its source plays, and its volume), the get-six
 /// control's count and look, the settings' sound icon, the note on screen, every pawn's step, the pawn a hint names, and where the top view's controls, the live die and the marked pawns
 /// show (display points, y up), the marked ones in key order. Lets a test outside the process drive
 /// the window and check the outcome.
@@ -56,6 +57,7 @@ internal sealed class StateLog : Component
         key.Append(" turn=").Append(game.playerTurn);
         AppendMarkers(game);
         key.Append(" phase=").Append(Phase(game, dice)).Append(" die=").Append(dice.diceNumber);
+        AppendNotes(game);
         AppendMusic();
         AppendStates();
         key.Append(" steps=");
@@ -182,6 +184,21 @@ internal sealed class StateLog : Component
         {
             if (controller.indicatorTransform?.SceneObject.GetComponent<TurnMarker>() is not { IsShown: true }) continue;
             key.Append(any ? "," : "").Append(controller.playerType);
+            any = true;
+        }
+        if (!any) key.Append('-');
+    }
+
+    /// <summary>The faces a roll that passed the turn left on its die: "rollnote=-" for none, else colour:value:note, comma-separated.</summary>
+    private void AppendNotes(GameManager game)
+    {
+        key.Append(" rollnote=");
+        var any = false;
+        foreach (var controller in game.playerControllers)
+        {
+            if (controller.diceTransform?.SceneObject.GetComponentInChildren<RollNote>() is not { IsShown: true } note) continue;
+            key.Append(any ? "," : "").Append(controller.playerType).Append(':').Append(note.Value).Append(':')
+                .Append(note.Outcome == RollOutcome.ThirdSix ? "third-six" : "no-move");
             any = true;
         }
         if (!any) key.Append('-');

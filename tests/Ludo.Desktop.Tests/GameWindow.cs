@@ -169,6 +169,9 @@ public sealed class GameWindow : IDisposable
         foreach (var key in keys) XdoTool("key", "--delay", "50", key);
     }
 
+    /// <summary>Types <paramref name="text"/> as a person would, key by key, into the window under the pointer.</summary>
+    public void Type(string text) => XdoTool("type", "--window", windowId, "--delay", "60", text);
+
     /// <summary>Presses F12 and waits for the game to write the picture; the copy kept under <paramref name="name"/>.</summary>
     public void Screenshot(string name)
     {

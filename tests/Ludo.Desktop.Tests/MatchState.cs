@@ -38,6 +38,9 @@ public sealed record MatchState(
 {
     public const string Prefix = "State: ";
 
+    /// <summary>The faces a roll that passed the turn left on its die, as colour:value:note entries; empty for none.</summary>
+    public IReadOnlyList<string> Notes { get; init; } = [];
+
     public int Step(string colour, int pawn) => Steps[colour][pawn];
 
     public static MatchState Parse(string line)
@@ -81,7 +84,10 @@ public sealed record MatchState(
             fields["six"],
             fields["sound"],
             fields["note"] == "-" ? null : fields["note"].Replace('_', ' '),
-            line);
+            line)
+        {
+            Notes = fields.GetValueOrDefault("rollnote", "-") is "-" or "" ? [] : fields["rollnote"].Split(','),
+        };
     }
 
     /// <summary>"plays:0.50" or "stopped:0.50"; "-" (no sounds) has none.</summary>

@@ -5,7 +5,7 @@ namespace Ludo.Engine.Raylib.Input;
 
 /// <summary>
 /// Raylib's keys onto the engine's; keys the game does not listen to map to <see cref="Key.None"/>. Only
-/// the keys that move the selection (Tab, arrows) repeat while held: a held Space or digit must not roll
+/// the keys that move the selection (Tab, arrows) and Backspace repeat while held: a held Space or digit must not roll
 /// or move a pawn again and again.
 /// </summary>
 public static class KeyMap
@@ -41,6 +41,7 @@ public static class KeyMap
         (KeyboardKey.Down, Key.Down, true),
         (KeyboardKey.F12, Key.F12, false),
         (KeyboardKey.H, Key.H, false),
+        (KeyboardKey.Backspace, Key.Backspace, true),
     ];
 
     // PERF: the keys that repeat, picked out once, so a frame asks Raylib about those few only.

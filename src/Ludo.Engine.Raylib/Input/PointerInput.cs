@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Input;
 using Ludo.Engine.Raylib.Window;
@@ -9,7 +10,7 @@ namespace Ludo.Engine.Raylib.Input;
 
 /// <summary>
 /// Mouse and keyboard to the engine's input: the left button is the finger, Escape the back key, a few
-/// more keys for keyboard play. Raylib's per-frame button state misses a press and release that land in
+/// more keys for keyboard play, and the characters typed. Raylib's per-frame button state misses a press and release that land in
 /// one frame, so the left button comes from X's raw input events where the desktop has them.
 /// </summary>
 internal sealed class PointerInput : IDisposable
@@ -72,6 +73,12 @@ internal sealed class PointerInput : IDisposable
         foreach (var (raylibKey, key, _) in KeyMap.Repeating)
         {
             if (RL.IsKeyPressedRepeat(raylibKey)) queue.KeyPress(key, shiftHeld);
+        }
+        // Typed characters come in a queue of their own, after the layout has made them; Raylib keeps no
+        // order between it and the keys, so within one frame the keys come first.
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            if (Rune.IsValid(c)) queue.Type(new Rune(c));
         }
     }
 

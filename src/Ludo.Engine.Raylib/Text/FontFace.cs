@@ -58,6 +58,9 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         return (advance == 0 ? font.Recs[i].Width : advance) * fontSize / font.BaseSize;
     }
 
+    /// <summary>Whether the atlas holds the codepoint's own glyph; others draw as '?'.</summary>
+    public bool HasGlyph(int codepoint) => glyphIndex.ContainsKey(codepoint);
+
     /// <summary>The glyph's atlas rectangle (padding included) and its offset from the pen, at base size.</summary>
     public (Rectangle Source, float OffsetX, float OffsetY) Glyph(int codepoint)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Ludo.Engine.Graphics;
 
 namespace Ludo.Engine.Raylib.Text;
@@ -7,4 +8,6 @@ namespace Ludo.Engine.Raylib.Text;
 internal sealed class RaylibTextMeasurer(FontFace face) : ITextMeasurer
 {
     public Vector2 MeasureText(string text, float fontSize) => TextLayout.Measure(text, fontSize, face);
+
+    public bool HasGlyph(Rune character) => face.HasGlyph(character.Value);
 }

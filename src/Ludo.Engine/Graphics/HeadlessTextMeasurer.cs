@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Text;
 
 namespace Ludo.Engine.Graphics;
 
 /// <summary>
 /// Metrics with no font at hand: every character is 0.55 × the size wide and a line is one size high,
-/// close enough to a sans-serif font for layout to come out sensibly in headless runs.
+/// close enough to a sans-serif font for layout to come out sensibly in headless runs. With no font, no
+/// character lacks a glyph.
 /// </summary>
 public sealed class HeadlessTextMeasurer : ITextMeasurer
 {
@@ -30,4 +32,6 @@ public sealed class HeadlessTextMeasurer : ITextMeasurer
         }
         return new Vector2(widest * CharacterWidth * fontSize, lines * fontSize);
     }
+
+    public bool HasGlyph(Rune character) => true;
 }

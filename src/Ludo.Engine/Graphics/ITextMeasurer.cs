@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Ludo.Engine.Graphics;
 
@@ -10,4 +11,7 @@ public interface ITextMeasurer
 {
     /// <summary>Width of the widest line and height of all lines of <paramref name="text"/>.</summary>
     Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>Whether the font draws <paramref name="character"/> as itself rather than as a stand-in glyph.</summary>
+    bool HasGlyph(Rune character);
 }

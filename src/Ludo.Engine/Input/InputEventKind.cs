@@ -7,4 +7,5 @@ public enum InputEventKind
     PointerMove,
     Back,
     KeyPress,
+    Text,
 }

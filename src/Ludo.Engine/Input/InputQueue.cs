@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Ludo.Engine.Input;
 
@@ -34,6 +35,18 @@ public sealed class InputQueue
     /// <summary>A key pressed (or repeated while held); <paramref name="shift"/> when a shift key was down.</summary>
     public void KeyPress(Key key, bool shift = false) => Add(new InputEvent(InputEventKind.KeyPress, PointerPosition, key, shift));
 
+    /// <summary>
+    /// A character typed, as the keyboard layout gives it (shift, dead keys and compose already applied);
+    /// it comes beside the key press of the same key, if that key is one of <see cref="Key"/>.
+    /// </summary>
+    public void Type(Rune character) => Add(new InputEvent(InputEventKind.Text, PointerPosition, Character: character));
+
+    /// <summary>Every character of <paramref name="text"/> typed in turn.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) Type(rune);
+    }
+
     internal int Count => events.Count;
 
     internal InputEvent this[int index] => events[index];
@@ -42,7 +55,7 @@ public sealed class InputQueue
 
     private void Add(InputEvent e)
     {
-        if (e.Kind is not (InputEventKind.Back or InputEventKind.KeyPress))
+        if (e.Kind is not (InputEventKind.Back or InputEventKind.KeyPress or InputEventKind.Text))
         {
             PointerPosition = e.Position;
             if (e.Kind == InputEventKind.PointerDown) IsPointerDown = true;

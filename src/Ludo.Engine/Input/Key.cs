@@ -23,4 +23,5 @@ public enum Key
     Down,
     F12,
     H,
+    Backspace,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Ludo.Engine.Core;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
@@ -20,6 +21,8 @@ namespace Ludo.Engine.UI;
 /// </list>
 /// The back key raises <see cref="BackPressed"/>; every other key press raises <see cref="KeyPressed"/>;
 /// each press of the pointer raises <see cref="PointerPressed"/>.
+/// While a control takes typed text (<see cref="TextInput"/>), keys go to it first, and only those it leaves
+/// on; characters and the back key go to it alone. Typed characters go nowhere else.
 /// </summary>
 public sealed class EventSystem
 {
@@ -55,6 +58,9 @@ public sealed class EventSystem
             if (!value) CancelPress();
         }
     }
+
+    /// <summary>The control that takes the keyboard while a person types into it; null when none does.</summary>
+    public ITextInputHandler? TextInput { get; set; }
 
     /// <summary>Pixels a pressed pointer must move before it drags.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -99,6 +105,7 @@ public sealed class EventSystem
                 case InputEventKind.PointerUp: PointerUp(e.Position); break;
                 case InputEventKind.Back: RaiseBack(); break;
                 case InputEventKind.KeyPress: RaiseKey(e.Key, e.Shift); break;
+                case InputEventKind.Text: RaiseText(e.Character); break;
             }
         }
         input.Clear();
@@ -168,6 +175,7 @@ public sealed class EventSystem
         var hit = Raycast(position);
         pointer.HitGraphic = hit;
         var start = hit?.SceneObject;
+        if (TextInput is { } typing && !IsWithin(start, typing)) Guard("Press outside the text input", typing.OnPressOutside);
         pressTarget = FindHandlerObject<IPointerDownHandler>(start);
         clickTarget = FindHandlerObject<IPointerClickHandler>(start);
         dragTarget = FindHandlerObject<IDragHandler>(start);
@@ -266,28 +274,50 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>Whether <paramref name="hit"/> is the text input's own object or lies under it.</summary>
+    private static bool IsWithin(SceneObject? hit, ITextInputHandler typing)
+    {
+        if (typing is not Component owner) return false;
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t == owner.Transform) return true;
+        }
+        return false;
+    }
+
     private void RaiseKey(Key key, bool shift)
     {
-        try
-        {
-            KeyPressed?.Invoke(key, shift);
-        }
-        catch (Exception e)
-        {
-            loop.Log.Error($"Key handler for {key} failed: {e}");
-            if (loop.RethrowHookErrors) throw;
-        }
+        var taken = false;
+        if (TextInput is { } typing) Guard($"Text input's key {key}", () => taken = typing.OnTextKey(key, shift));
+        if (taken) return;
+        Guard($"Key handler for {key}", () => KeyPressed?.Invoke(key, shift));
+    }
+
+    private void RaiseText(Rune character)
+    {
+        if (TextInput is { } typing) Guard("Text input", () => typing.OnTextInput(character));
     }
 
     private void RaiseBack()
     {
+        if (TextInput is { } typing)
+        {
+            Guard("Text input's back key", typing.OnTextBack);
+            return;
+        }
+        Guard("Back key handler", () => BackPressed?.Invoke());
+    }
+
+    /// <summary>Runs an input handler; a failure is logged (and rethrown where the loop asks for it).</summary>
+    private void Guard(string what, Action handler)
+    {
         try
         {
-            BackPressed?.Invoke();
+            handler();
         }
         catch (Exception e)
         {
-            loop.Log.Error($"Back key handler failed: {e}");
+            loop.Log.Error($"{what} failed: {e}");
             if (loop.RethrowHookErrors) throw;
         }
     }

@@ -67,6 +67,10 @@ public sealed class ArtLibrary
         _turnMarkers = take(4);
         _ribbons = take(4);
         _confetti = take(ConfettiPainter.KindCount);
+        var fields = take(2);
+        TextField = fields[0];
+        TextFieldEditing = fields[1];
+        Tag = take(1)[0];
     }
 
     /// <summary>The board, exactly <see cref="Game.BoardLayout.WorldSize"/> wide in world units, centred on its pivot.</summary>
@@ -112,6 +116,15 @@ public sealed class ArtLibrary
     /// <summary>The tutorial hand pinching, as when pressed; pivot where finger and thumb meet.</summary>
     public Sprite PinchingHand { get; }
 
+    /// <summary>The name field of the setup menu, at rest and while a name is typed.</summary>
+    public Sprite TextField { get; }
+    public Sprite TextFieldEditing { get; }
+
+    /// <summary>The white capsule a banner or a note sits on, tinted by who it is about.</summary>
+    public Sprite Tag { get; }
+
+    public SliceBorders TextFieldBorders => TagPainter.FieldBorders;
+    public SliceBorders TagBorders => TagPainter.TagBorders;
     public SliceBorders ResultRowBorders => ResultPainter.RowBorders;
     public SliceBorders PanelBorders => UiPainter.PanelBorders;
     public SliceBorders FocusRingBorders => UiPainter.FocusRingBorders;
@@ -212,5 +225,8 @@ public sealed class ArtLibrary
         for (var c = 0; c < 4; c++) { var s = c; yield return () => TurnMarkerPainter.PaintMarker(s); }
         for (var r = 1; r <= 4; r++) { var rank = r; yield return () => BadgePainter.PaintRibbon(rank); }
         for (var k = 0; k < ConfettiPainter.KindCount; k++) { var kind = k; yield return () => ConfettiPainter.PaintPiece(kind); }
+        yield return () => TagPainter.PaintField(false);
+        yield return () => TagPainter.PaintField(true);
+        yield return TagPainter.PaintTag;
     }
 }

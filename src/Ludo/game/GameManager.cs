@@ -101,6 +101,9 @@ public sealed class GameManager : Component
     /// <summary>Raised after the rules took a roll: the colour that rolled and the value; for watchers only.</summary>
     public event Action<PlayerDataType, int>? OnRolled;
 
+    /// <summary>Raised when the die has been seen to stop: the colour that rolled, the value and what the roll leads to; for watchers only.</summary>
+    public event Action<PlayerDataType, int, RollOutcome>? OnRollShown;
+
     /// <summary>Raised after the rules decided a move, with what they decided; for watchers only.</summary>
     public event Action<MoveResult>? OnMoveDecided;
 
@@ -365,7 +368,14 @@ public sealed class GameManager : Component
     }
 
     /// <summary>The die has been seen to stop: what the roll decided goes ahead.</summary>
-    public RollOutcome EndRoll() => MatchRules.EndRoll(ref position);
+    public RollOutcome EndRoll()
+    {
+        var colour = playerTurn;
+        var value = position.Die;
+        var outcome = MatchRules.EndRoll(ref position);
+        OnRollShown?.Invoke(colour, value, outcome);
+        return outcome;
+    }
 
     /// <summary>
     /// The rules decide the move of <paramref name="pawn"/>: capture, arrival home, another roll or the turn
@@ -562,12 +572,16 @@ public sealed class GameManager : Component
         return ComputerLevel.Normal;
     }
 
-    /// <summary>Profiles, kinds and the initial saved state of every taking-part colour.</summary>
+    /// <summary>Profiles, kinds and the initial saved state of every taking-part colour; in a local match the people's seats show their own names and pictures.</summary>
     private void GameStartPlayerControllerDataSet()
     {
         var n = activePlayerController.Count;
-        var profiles = ProfileNameGenerator.Instance?.GetFakeProfile(n) ?? new List<PlayerProfile>();
+        var generator = ProfileNameGenerator.Instance;
+        var profiles = generator?.GetFakeProfile(n) ?? new List<PlayerProfile>();
         while (profiles.Count < n) profiles.Add(new PlayerProfile());
+        var stored = SelectionManager.Instance?.storePlayerTypes;
+        PlayerSelectType KindOf(PlayerController c) => stored?.Find(s => s.playerColor == c.playerType)?.playerSelectSelectType ?? PlayerSelectType.NOBODY;
+        if (gameMode == GameMode.LOCAL) LocalSeats.Dress(profiles, activePlayerController.ConvertAll(c => (c.playerType, KindOf(c))), generator, Loop.Preferences);
         UpdatePlayerProfiles(profiles);
         for (var i = 0; i < n; i++)
         {
@@ -578,12 +592,7 @@ public sealed class GameManager : Component
             if (gameMode != GameMode.LOCAL) controller.SetPlayerType(PlayType.NEW, PlayerSelectType.NOBODY);
         }
         if (gameMode != GameMode.LOCAL) return;
-        var stored = SelectionManager.Instance?.storePlayerTypes;
-        foreach (var controller in activePlayerController)
-        {
-            var kind = stored?.Find(s => s.playerColor == controller.playerType)?.playerSelectSelectType ?? PlayerSelectType.NOBODY;
-            controller.SetPlayerType(PlayType.NEW, kind);
-        }
+        foreach (var controller in activePlayerController) controller.SetPlayerType(PlayType.NEW, KindOf(controller));
     }
 
     /// <summary>

@@ -169,7 +169,9 @@ public sealed class PlayerController : Component, IPlayerChat
         playerProfile = _playerProfile;
         _playerProfile.frameColor = GetFrameColor();
         _playerProfile.profileFrame = GetProfileFrame();
-        if (playerType == GameManager.Instance.selectPlayer)
+        // In a local match every seat shows its own profile: the people's names come from the setup menu.
+        var game = GameManager.Instance;
+        if (game.gameMode != GameMode.LOCAL && playerType == game.selectPlayer)
         {
             _playerProfile.profileName = "You";
             _playerProfile.profilePicture = defaultProfilePictures.Length > 0 ? defaultProfilePictures[0] : null;

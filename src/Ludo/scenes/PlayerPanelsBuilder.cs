@@ -62,6 +62,7 @@ public static class PlayerPanelsBuilder
             board.diceList.Add(BuildDice(controller, art));
         }
         BuildScores(canvasObject, board);
+        TurnNewsBuilder.Banner(canvasObject, art);
         return canvasObject;
     }
 
@@ -226,6 +227,8 @@ public static class PlayerPanelsBuilder
         view.dice = dice;
         view.faceImage = face;
         for (var v = 1; v <= 6; v++) view.faces[v - 1] = art?.DieFace(v);
+        // After the die, so it lies over it while the die shrinks away.
+        TurnNewsBuilder.Note(slot, controller.playerType, HolderSize, FaceSize, art);
         return dice;
     }
 

@@ -75,9 +75,10 @@ public static class SelectionMenuBuilder
         }).ToArray();
 
         var colourHeading = Heading(face, "ColourHeading", "", 118f);
+        var profiles = context.Managers.GetComponent<ProfileNameGenerator>();
         view.colorOptionButtonRects = Colours.Select((colour, i) =>
         {
-            var tile = ColourTile(face, colour, new Vector2((i - 1.5f) * (TileWidth + 28f), -38f), art);
+            var tile = ColourTile(face, colour, new Vector2((i - 1.5f) * (TileWidth + 28f), -38f), art, profiles);
             selection.playerSelectTypes.Add(tile);
             return tile.SceneObject.RectTransform;
         }).ToArray();
@@ -178,10 +179,12 @@ public static class SelectionMenuBuilder
     /// <summary>
     /// A colour's button: its name on a band of its colour over a seat disc, with a soft shadow. The local
     /// face puts the person's picture or the computer's gear on the disc and names who plays; the
-    /// computer-match face marks the person ("You") and the computer opponents. Its colour-tile component
+    /// computer-match face marks the person ("You") and the computer opponents. A person's seat shows its
+    /// own picture and a field for its name. Its colour-tile component
     /// holds the same parts plus a second, inner highlight, for bindings of the scene.
     /// </summary>
-    private static PlayerTypeSelect ColourTile(SceneObject card, PlayerDataType colour, Vector2 position, ArtLibrary? art)
+    private static PlayerTypeSelect ColourTile(SceneObject card, PlayerDataType colour, Vector2 position, ArtLibrary? art,
+        ProfileNameGenerator? profiles)
     {
         var seat = (int)colour;
         var root = ViewKit.Rect(card, $"Colour_{colour}", new Vector2(TileWidth, TileHeight), position);
@@ -210,14 +213,15 @@ public static class SelectionMenuBuilder
         if (art is null) disc.Color = LudoPalette.Light(seat);
 
         var local = Layer(root, "LocalFace");
-        var localHuman = Person(local, art);
+        var localHuman = Person(local, LocalSeats.Picture(profiles, colour) ?? art?.MaleAvatars[0]);
         var localComputer = ComputerMark(local, art);
         var typeText = ViewKit.Text(local, "Type", "", 30f, ViewKit.Ink, new Vector2(TileWidth, 44f), new Vector2(0f, -92f), bold: true);
         typeText.Wrap = false;
         var localOut = OutMark(local, art);
+        var nameField = NameField(local, colour, art);
 
         var computerFace = Layer(root, "ComputerFace");
-        var you = Person(computerFace, art);
+        var you = Person(computerFace, art?.MaleAvatars[0]);
         ViewKit.Text(you, "Caption", "YOU", 30f, LudoPalette.Dark(seat), new Vector2(TileWidth, 44f), new Vector2(0f, -92f), bold: true);
         var opponent = ComputerMark(computerFace, art);
         ViewKit.Text(opponent, "Caption", "COMPUTER", 30f, ViewKit.Ink, new Vector2(TileWidth, 44f), new Vector2(0f, -92f), bold: true);
@@ -232,11 +236,10 @@ public static class SelectionMenuBuilder
         select.computerHolder = computerFace;
         select.localHuman = localHuman;
         select.localComputer = localComputer;
+        select.nameField = nameField;
         select.computerHuman = you;
         select.computerComputer = opponent;
         select.selectBorder = mark;
-        select.localOut = localOut;
-        select.computerOut = computerOut;
         select.localOut = localOut;
         select.computerOut = computerOut;
 
@@ -277,11 +280,40 @@ public static class SelectionMenuBuilder
         return o;
     }
 
-    /// <summary>The person's own picture, centred on the seat disc.</summary>
-    private static SceneObject Person(SceneObject parent, ArtLibrary? art)
+    /// <summary>The person's picture, centred on the seat disc.</summary>
+    private static SceneObject Person(SceneObject parent, Sprite? picture)
     {
         var o = ViewKit.Rect(parent, "Person", new Vector2(TileWidth, TileHeight), Vector2.Zero);
-        ViewKit.Picture(o, "Avatar", new Vector2(100f, 100f), new Vector2(0f, 2f), art?.MaleAvatars[0]);
+        ViewKit.Picture(o, "Avatar", new Vector2(100f, 100f), new Vector2(0f, 2f), picture);
+        return o;
+    }
+
+    /// <summary>The seat's name, in place of the kind's word while a person plays the colour: a field to type it into.</summary>
+    private static SceneObject NameField(SceneObject parent, PlayerDataType colour, ArtLibrary? art)
+    {
+        var size = new Vector2(TileWidth - 12f, 52f);
+        var o = ViewKit.Rect(parent, $"Name_{colour}", size, new Vector2(0f, -92f));
+        var background = o.AddComponent<Image>();
+        if (art is not null) ViewKit.Slice(background, art.TextField, art.TextFieldBorders);
+        var button = ViewKit.Pressable(o, background);
+        var label = ViewKit.Text(o, "Text", "", 30f, ViewKit.Ink, size - new Vector2(24f, 0f), Vector2.Zero, bold: true);
+        label.Wrap = false;
+        var caret = ViewKit.Rect(o, "Caret", new Vector2(3f, 34f), Vector2.Zero).AddComponent<Image>();
+        caret.Color = ViewKit.Ink;
+        caret.RaycastTarget = false;
+        caret.SceneObject.SetActive(false);
+        var field = o.AddComponent(new TextField
+        {
+            button = button,
+            background = background,
+            label = label,
+            caret = caret,
+            restSprite = art?.TextField,
+            editingSprite = art?.TextFieldEditing,
+            textColor = ViewKit.Ink,
+            placeholderColor = ViewKit.Muted,
+        });
+        o.AddComponent(new SeatNameField { seat = colour, field = field });
         return o;
     }
 

@@ -27,6 +27,8 @@ public sealed class PlayerTypeSelect : Component
     /// <summary>The "not playing" mark of each face.</summary>
     public SceneObject? localOut;
     public SceneObject? computerOut;
+    /// <summary>The person's name field, shown in place of the kind's word while a person plays the colour.</summary>
+    public SceneObject? nameField;
 
     private Action? clickHandler;
 
@@ -46,6 +48,8 @@ public sealed class PlayerTypeSelect : Component
         localHuman?.SetActive(type == PlayerSelectType.HUMAN);
         localComputer?.SetActive(type == PlayerSelectType.COMPUTER);
         localOut?.SetActive(type == PlayerSelectType.NOBODY);
+        nameField?.SetActive(type == PlayerSelectType.HUMAN);
+        typeText?.SceneObject.SetActive(type != PlayerSelectType.HUMAN || nameField is null);
     }
 
     /// <summary>Marks the computer-match face: the person, a computer opponent, or neither.</summary>

@@ -20,7 +20,7 @@ public sealed class SetupHint : Component
     {
         GameMode.COMPUTER when count == PlayerNumber.TWO => "Tap the colour you want to play.\nThe computer plays the other colour.",
         GameMode.COMPUTER => "Tap the colour you want to play.\nThe computer plays the others.",
-        GameMode.LOCAL => "Tap a colour to switch between\nHuman, Computer and Nobody.",
+        GameMode.LOCAL => "Tap a colour to switch between\nHuman, Computer and Nobody.\nTap a name to change it.",
         _ => "",
     };
 

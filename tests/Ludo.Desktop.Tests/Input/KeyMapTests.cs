@@ -36,14 +36,14 @@ public class KeyMapTests
     [InlineData(KeyboardKey.Down, Key.Down, true)]
     [InlineData(KeyboardKey.F12, Key.F12, false)]
     [InlineData(KeyboardKey.H, Key.H, false)]
+    [InlineData(KeyboardKey.Backspace, Key.Backspace, true)]
     [InlineData(KeyboardKey.Zero, Key.None, false)]
     [InlineData(KeyboardKey.Kp0, Key.None, false)]
     [InlineData(KeyboardKey.A, Key.None, false)]
     [InlineData(KeyboardKey.F1, Key.None, false)]
-    [InlineData(KeyboardKey.Backspace, Key.None, false)]
     [InlineData(KeyboardKey.LeftShift, Key.None, false)]
     [InlineData(KeyboardKey.Null, Key.None, false)]
-    public void Raylib_keys_map_onto_the_engine_keys_and_only_the_moving_ones_repeat(KeyboardKey raylibKey, Key expected, bool repeats)
+    public void Raylib_keys_map_onto_the_engine_keys_and_only_the_moving_ones_and_Backspace_repeat(KeyboardKey raylibKey, Key expected, bool repeats)
     {
         Assert.Equal(expected, KeyMap.ToKey(raylibKey));
         Assert.Equal(repeats, KeyMap.Pairs.ToArray().Any(p => p.Raylib == raylibKey && p.Repeats));

@@ -33,7 +33,7 @@ public sealed class DataFolderLockTests : IDisposable
         using var holder = Process.Start(new ProcessStartInfo("flock", ["--close", path, "sleep", "60"]))!;
         try
         {
-            Assert.True(SpinWait.SpinUntil(() => DataFolderLock.Take(temp.Path) is { HeldElsewhere: true } held && Release(held), 5000), "flock never took the lock");
+            Assert.True(SpinWait.SpinUntil(() => HeldByAnother(temp.Path), 10_000), "flock never took the lock");
         }
         finally
         {
@@ -73,9 +73,13 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Contains(DataFolderLock.FileName, taken.Problem);
     }
 
-    private static bool Release(DataFolderLock held)
+    /// <summary>
+    /// Whether another process holds the folder. A lock taken here, before flock got to the file, is let go at
+    /// once: kept, it would block flock and, until collected, the take after the kill.
+    /// </summary>
+    private static bool HeldByAnother(string folder)
     {
-        held.Dispose();
-        return true;
+        using var attempt = DataFolderLock.Take(folder);
+        return attempt.HeldElsewhere;
     }
 }

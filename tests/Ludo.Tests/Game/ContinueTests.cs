@@ -1,5 +1,6 @@
 using Ludo.Game;
 using Ludo.Services;
+using Ludo.Setup;
 using MatchType = Ludo.Game.MatchType;
 
 namespace Ludo.Tests.Game;
@@ -84,7 +85,7 @@ public sealed class ContinueTests : IDisposable
             fx.ContinueMatch();
 
             Assert.Equal(names, fx.Game.activePlayerController.Select(c => (c.playerType, c.profileName!.Text)));
-            Assert.Equal("You", names[0].profileName);
+            Assert.Equal(LocalSeats.DefaultName(PlayerDataType.RED), names[0].profileName);
             Assert.Equal(3, names.Select(n => n.profileName).Distinct().Count());
             Assert.Equal(
                 [PlayerSelectType.HUMAN, PlayerSelectType.COMPUTER, PlayerSelectType.HUMAN],

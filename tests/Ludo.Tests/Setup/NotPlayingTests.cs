@@ -53,8 +53,8 @@ public sealed class NotPlayingTests
     [InlineData(GameMode.COMPUTER, PlayerNumber.TWO, "The computer plays the other colour.")]
     [InlineData(GameMode.COMPUTER, PlayerNumber.THREE, "The computer plays the others.")]
     [InlineData(GameMode.COMPUTER, PlayerNumber.FOUR, "The computer plays the others.")]
-    [InlineData(GameMode.LOCAL, PlayerNumber.TWO, "Human, Computer and Nobody.")]
-    [InlineData(GameMode.LOCAL, PlayerNumber.FOUR, "Human, Computer and Nobody.")]
+    [InlineData(GameMode.LOCAL, PlayerNumber.TWO, "Human, Computer and Nobody.\nTap a name to change it.")]
+    [InlineData(GameMode.LOCAL, PlayerNumber.FOUR, "Human, Computer and Nobody.\nTap a name to change it.")]
     public void The_hint_under_the_menu_is_worded_for_the_count_chosen(GameMode mode, PlayerNumber count, string ending)
     {
         using var fx = new SetupMenuFixture();

@@ -59,6 +59,8 @@ public sealed class ResultScreenFixture : IDisposable
         {
             for (var t = command.Source?.Transform; t is not null; t = t.Parent)
             {
+                // A turn's banner and a passed roll's note come and go with the turns, not with this screen.
+                if (t.SceneObject.GetComponent<TurnBanner>() is not null || t.SceneObject.GetComponent<RollNote>() is not null) break;
                 if (t != panels) continue;
                 count++;
                 break;
