@@ -24,4 +24,5 @@ public enum IconKind
     Notification,
     Stats,
     Reset,
+    Help,
 }

@@ -54,6 +54,7 @@ public static class GameSceneBuilder
         var board = BoardBuilder.Build(scene, art);
         var pawns = PawnsBuilder.Build(scene, art, sortManager);
         var screenCanvas = PlayerPanelsBuilder.Build(scene, art, board, pawns);
+        ColourSymbolsBuilder.Build(managers, art, board, pawns);
         KeyboardPlayBuilder.Build(managers, screenCanvas, art, pawns);
         ViewsBuilder.Build(scene, art, managers, board, screenCanvas);
         BuildLayout(managers, camera, screenCanvas, board);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Core;
+using Ludo.Engine.Input;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 
@@ -26,6 +27,9 @@ public class UIView : Component
     protected float slideAmount = 300f;
 
     public bool IsShown => canvasGroup.BlocksRaycasts;
+
+    /// <summary>Keys the view answers itself while on top, which the keyboard focus then leaves alone.</summary>
+    public virtual bool OwnsKey(Key key) => false;
 
     protected override void Start() => backButton?.OnClick.AddListener(OnBackButton);
 

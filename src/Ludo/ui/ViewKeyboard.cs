@@ -57,7 +57,7 @@ public sealed class ViewKeyboard : Component
             keyboardPlay?.OnKey(key, shift);
             return;
         }
-        if (top is null) return;
+        if (top is null || top.OwnsKey(key)) return;
         if (top != focusView) focused = null;
         focusView = top;
         ViewControls.Collect(top, controls);

@@ -21,7 +21,7 @@ public sealed class ViewKeyboardTests
         }
         Key(fx, Ludo.Engine.Input.Key.Tab, shift: true);
 
-        Assert.Equal(["PlayComputer", "PlayLocal", "PawnStyle", "Statistics", "Settings", "Exit"], seen);
+        Assert.Equal(["PlayComputer", "PlayLocal", "PawnStyle", "Statistics", "Settings", "Help"], seen);
         Assert.Equal("Settings", Focused(fx));
     }
 
@@ -34,9 +34,9 @@ public sealed class ViewKeyboardTests
         Assert.Equal("PlayComputer", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Down);
         Key(fx, Ludo.Engine.Input.Key.Down);
-        Assert.Equal("Statistics", Focused(fx));
-        Key(fx, Ludo.Engine.Input.Key.Right);
         Assert.Equal("Settings", Focused(fx));
+        Key(fx, Ludo.Engine.Input.Key.Right);
+        Assert.Equal("Help", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Right);
         Assert.Equal("Exit", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Enter);
