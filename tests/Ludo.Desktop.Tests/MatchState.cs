@@ -5,7 +5,8 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, the
-/// statistics screen's figures while it is on top, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns and where things show.
+/// statistics screen's figures while it is on top, the help screen's page (from 1) while it is on top, the first-match guide's step
+/// ("die", "pawn", "stars", or "-"), who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds), the pawns and where things show.
 /// </summary>
 public sealed record MatchState(
     Vector2 Display,
@@ -26,6 +27,8 @@ public sealed record MatchState(
     Vector2 DieAt,
     IReadOnlyDictionary<string, Vector2> MarkedAt,
     string? Stats,
+    int? HelpPage,
+    string Guide,
     string Line)
 {
     public const string Prefix = "State: ";
@@ -67,6 +70,8 @@ public sealed record MatchState(
             fields.TryGetValue("die_at", out var die) ? Point(die) : new Vector2(float.NaN),
             Places(fields["marked_at"]),
             fields.GetValueOrDefault("stats"),
+            fields.TryGetValue("help", out var help) ? int.Parse(help, CultureInfo.InvariantCulture) : null,
+            fields.GetValueOrDefault("guide", "-"),
             line);
     }
 

@@ -57,6 +57,7 @@ public static class GameSceneBuilder
         ColourSymbolsBuilder.Build(managers, art, board, pawns);
         KeyboardPlayBuilder.Build(managers, screenCanvas, art, pawns);
         ViewsBuilder.Build(scene, art, managers, board, screenCanvas);
+        GuideBuilder.Build(scene, art, managers, camera);
         BuildLayout(managers, camera, screenCanvas, board);
         EffectsBuilder.Build(scene, art);
 

@@ -182,7 +182,7 @@ public static class SettingsBuilder
     private static UIToggle ToggleRow(SceneObject card, int index, string label, IconKind icon, ButtonColour colour, ArtLibrary? art)
     {
         var row = Row(card, index, label, icon, colour, art, separator: true);
-        return BuildToggle(row, label + "Toggle", new Vector2(ControlX, 0f), art);
+        return BuildToggle(row, label.Replace(" ", "") + "Toggle", new Vector2(ControlX, 0f), art);
     }
 
     /// <summary>A row of the card: an icon badge (when given), the label, and a line under it.</summary>
