@@ -19,7 +19,7 @@ public static class GuideBuilder
 {
     private const int SpotlightOrder = ViewKit.ViewCanvasOrder + 1;
     private const int GuideOrder = ViewKit.ViewCanvasOrder + 2;
-    private const float Darkness = 0.62f;
+    private const float Darkness = 0.78f;
     private const float HandScale = 0.5f;
 
     private static readonly Vector2 BubbleSize = new(600f, 190f);
@@ -28,7 +28,14 @@ public static class GuideBuilder
     public static void Build(Scene scene, ArtLibrary? art, SceneObject managers, Camera camera)
     {
         var spotlight = SpotlightBuilder.Build(scene, SpotlightOrder);
-        if (spotlight._image is { } darkness) darkness.Color = Color.Black.WithAlpha(Darkness);
+        if (spotlight._image is { } darkness)
+        {
+            darkness.Color = Color.Black.WithAlpha(Darkness);
+            // Over the whole window at any shape, not only the portrait middle: both keep the canvas' middle
+            // as their own, so the hole's place reads the same.
+            darkness.RectTransform.Stretch();
+            (darkness.RectTransform.Parent as RectTransform)?.Stretch();
+        }
         var canvas = ViewKit.ScreenCanvas(scene, "GuideCanvas", GuideOrder, takesTaps: true);
 
         var guide = managers.AddComponent<FirstMatchGuide>();
