@@ -14,7 +14,8 @@ namespace Ludo.Desktop;
 /// <summary>
 /// Writes one "State:" line to the log whenever the game changes: the display's size and the board's height in pixels, the screen (the match controller's
 /// state, the view on top, whether its animations have settled, the control the keyboard focuses),
-/// the figures the statistics screen shows while it is on top, the computer's level, the person's placing while the result screen is, the colour in turn and the panels that show the turn marker, what a person may do
+/// the figures the statistics screen shows while it is on top, the help screen's page while it is on top,
+/// the first-match guide's step while one shows, the computer's level, the person's placing while the result screen is, the colour in turn and the panels that show the turn marker, what a person may do
 /// now (roll, pick, or wait while the game is busy), the last die value, the faces a roll that passed the turn left with their note, the music (whether its source plays, and its volume), the get-six
 /// control's count and look, the settings' sound icon, the note on screen, every pawn's step, the pawn a hint names, and where the top view's controls, the live die and the marked pawns
 /// show (display points, y up), the marked ones in key order. Lets a test outside the process drive
@@ -98,6 +99,8 @@ internal sealed class StateLog : Component
         key.Append(" settled=").Append(settled ? "yes" : "no");
         if (top is UIStatisticsView statistics) key.Append(" stats=").Append(statistics.Figures);
         if (top is UIGameOverView result) key.Append(" place=").Append(result.place > 0 ? result.place.ToString(CultureInfo.InvariantCulture) : "-");
+        if (top is UIHelpView help) key.Append(" help=").Append(help.Page + 1);
+        key.Append(" guide=").Append(UIManager.Instance?.guide?.Describe() ?? "-");
         key.Append(" focus=").Append(viewKeyboard?.Focused?.SceneObject.Name ?? "-");
         key.Append(" controls=");
         places.Append(" controls_at=");

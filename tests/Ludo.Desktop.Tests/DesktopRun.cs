@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 
 namespace Ludo.Desktop.Tests;
 
@@ -32,6 +33,22 @@ public sealed class DesktopRun : IDisposable
     public string StandardError { get; private set; } = "";
 
     public string LogFile => Path.Combine(DataDir, "ludo.log");
+
+    /// <summary>Whether a window on this run may show the first-match guide; most tests are about something else and count it as seen.</summary>
+    public bool FirstMatchGuide { get; init; }
+
+    /// <summary>Stores the first-match guide as seen in the data folder's preferences, keeping what they hold.</summary>
+    public void MarkGuideSeen()
+    {
+        var path = Path.Combine(DataDir, "preferences.json");
+        var prefs = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : new JsonObject();
+        if (prefs["Ints"] is not JsonObject ints) prefs["Ints"] = ints = new JsonObject();
+        ints[GuideSeenKey] = 1;
+        File.WriteAllText(path, prefs.ToJsonString());
+    }
+
+    /// <summary>The preference that says the first-match guide has been shown.</summary>
+    public const string GuideSeenKey = "firstMatchGuideSeen";
 
     public static string DesktopDll => Path.Combine(AppContext.BaseDirectory, "Ludo.Desktop.dll");
 

@@ -35,6 +35,7 @@ public sealed class GameWindow : IDisposable
         if (sizeForTests && !args.Contains("--size")) args = [.. args, "--size", TestSize];
         this.run = run;
         this.display = display;
+        if (!run.FirstMatchGuide) run.MarkGuideSeen();
         process = run.Start(display, DesktopRun.Sound.NoDevice, [.. args, "--state-log", "--data-dir", run.DataDir]);
         // Nobody reads the output as it comes, so drain it to keep the pipes from filling.
         process.OutputDataReceived += (_, _) => { };

@@ -5,7 +5,8 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// One "State:" line of the game's log, read back: the display's size and the board's height, the screen on top and its controls, the
-/// statistics screen's figures while it is on top, the computer's level ("-" outside a match against it), the person's placing ("1" to "4", "-" in a local match) while the result screen is, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds),
+/// statistics screen's figures while it is on top, the help screen's page (from 1) while it is on top, the first-match guide's step
+/// ("die", "pawn", "stars", or "-"), the computer's level ("-" outside a match against it), the person's placing ("1" to "4", "-" in a local match) while the result screen is, who is in turn, what a person may do, the music (whether it plays, its volume; NaN without sounds),
 /// the get-six control ("3:on", "-" when hidden), the settings' sound icon, the note on screen (null for none), the pawns, the pawn a hint names
 /// ("RED2", or "-" for none) and where things show.
 /// </summary>
@@ -34,6 +35,8 @@ public sealed record MatchState(
     string Six,
     string Sound,
     string? Note,
+    int? HelpPage,
+    string Guide,
     string Line)
 {
     public const string Prefix = "State: ";
@@ -84,6 +87,8 @@ public sealed record MatchState(
             fields["six"],
             fields["sound"],
             fields["note"] == "-" ? null : fields["note"].Replace('_', ' '),
+            fields.TryGetValue("help", out var help) ? int.Parse(help, CultureInfo.InvariantCulture) : null,
+            fields.GetValueOrDefault("guide", "-"),
             line)
         {
             Notes = fields.GetValueOrDefault("rollnote", "-") is "-" or "" ? [] : fields["rollnote"].Split(','),

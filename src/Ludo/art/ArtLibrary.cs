@@ -22,6 +22,8 @@ public sealed class ArtLibrary
     private readonly Sprite[] _badges;
     private readonly Sprite[] _ribbons;
     private readonly Sprite[] _confetti;
+    private readonly Sprite[] _colourSymbols;
+    private readonly Sprite[] _helpPages;
     private readonly Dictionary<(ButtonColour, bool), Sprite> _buttons;
     private readonly Dictionary<ButtonColour, Sprite> _roundButtons;
     private readonly Dictionary<IconKind, Sprite> _icons;
@@ -71,6 +73,8 @@ public sealed class ArtLibrary
         TextField = fields[0];
         TextFieldEditing = fields[1];
         Tag = take(1)[0];
+        _colourSymbols = take(4);
+        _helpPages = take(HelpPainter.PageCount);
     }
 
     /// <summary>The board, exactly <see cref="Game.BoardLayout.WorldSize"/> wide in world units, centred on its pivot.</summary>
@@ -151,6 +155,12 @@ public sealed class ArtLibrary
     /// <summary>The ring and halo round the frame of the colour in turn; drawn <see cref="TurnMarkerPainter.SizeOverFrame"/> times the frame's size.</summary>
     public Sprite TurnMarker(int colour) => _turnMarkers[colour];
 
+    /// <summary>The colour's symbol for the colour-blind aid, <see cref="ColourSymbolPainter.Size"/> pixels to a world unit.</summary>
+    public Sprite ColourSymbol(int colour) => _colourSymbols[colour];
+
+    /// <summary>The picture of a help page, from 0.</summary>
+    public Sprite HelpPage(int page) => _helpPages[page];
+
     /// <summary>An emoji bubble: 0 happy, 1 sad, 2 angry, 3 sarcastic, 4 annoyed.</summary>
     public Sprite Emoji(int id) => _emoji[id];
 
@@ -228,5 +238,7 @@ public sealed class ArtLibrary
         yield return () => TagPainter.PaintField(false);
         yield return () => TagPainter.PaintField(true);
         yield return TagPainter.PaintTag;
+        for (var c = 0; c < 4; c++) { var s = c; yield return () => ColourSymbolPainter.PaintSymbol(s); }
+        for (var p = 0; p < HelpPainter.PageCount; p++) { var page = p; yield return () => HelpPainter.PaintPage(page); }
     }
 }

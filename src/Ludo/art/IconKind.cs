@@ -25,4 +25,5 @@ public enum IconKind
     Stats,
     Reset,
     Hint,
+    Help,
 }

@@ -76,6 +76,9 @@ public static class IconPainter
         // An arrow running clockwise round from the right to the top.
         IconKind.Reset => Shapes.Arc(C, 62, 30, -MathF.PI / 6f, MathF.PI * 5f / 3f, 13)
             .Union(Shapes.Triangle(V(50, 14), V(50, 50), V(76, 32)).Grow(2)),
+        // A question mark: the hook, its stem and the dot.
+        IconKind.Help => Shapes.Group(
+            Shapes.Arc(C, 40, 20, MathF.PI, MathF.PI * 1.3f, 14), Shapes.Path(14, V(68, 56), V(C, 64), V(C, 70)), Shapes.Circle(C, 90, 9)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

@@ -18,12 +18,15 @@ public static class PawnPainter
 
     private const float MapTipY = 148f;
 
+    /// <summary>The middle of a pin's white face, in pixels from the picture's top.</summary>
+    public const float MapFaceY = 56f;
+
     /// <summary>A map pin whose pivot is its point, so it stands on the board point.</summary>
     public static Sprite PaintMap(int seat)
     {
         var canvas = new Canvas(MapWidth, MapHeight);
         const float cx = MapWidth / 2f;
-        const float cy = 56f;
+        const float cy = MapFaceY;
         const float radius = 48f;
         const float round = 5f;
 

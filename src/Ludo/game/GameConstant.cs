@@ -18,5 +18,11 @@ public static class GameConstant
 
     /// <summary>The computer level last chosen in the setup menu, by name.</summary>
     public const string computerLevelKey = "computer_level";
+
+    /// <summary>1 while the colour symbols show on pawns, yards, home columns and panels.</summary>
+    public const string colourSymbolsKey = "colourSymbols";
+
+    /// <summary>1 once the first-match guide has been shown; the help screen sets it back to 0.</summary>
+    public const string guideSeenKey = "firstMatchGuideSeen";
     public const string playerSaveData = "playerSaveData";
 }

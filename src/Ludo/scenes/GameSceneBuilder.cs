@@ -55,9 +55,11 @@ public static class GameSceneBuilder
         var board = BoardBuilder.Build(scene, art);
         var pawns = PawnsBuilder.Build(scene, art, sortManager);
         var screenCanvas = PlayerPanelsBuilder.Build(scene, art, board, pawns);
+        ColourSymbolsBuilder.Build(managers, art, board, pawns);
         KeyboardPlayBuilder.Build(managers, screenCanvas, art, pawns);
         HintPulseBuilder.Build(managers, art, pawns);
         ViewsBuilder.Build(scene, art, managers, board, screenCanvas);
+        GuideBuilder.Build(scene, art, managers, camera);
         BuildLayout(managers, camera, screenCanvas, board);
         EffectsBuilder.Build(scene, art);
 

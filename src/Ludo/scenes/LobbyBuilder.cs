@@ -22,11 +22,11 @@ public static class LobbyBuilder
 
     private const int NightBands = 24;
 
-    /// <summary>The row of round buttons under the mode buttons: four across the portrait width.</summary>
-    private const float RoundSize = 180f;
-    private const float RoundSpacing = 260f;
+    /// <summary>The row of round buttons under the mode buttons: five across the portrait width.</summary>
+    private const float RoundSize = 164f;
+    private const float RoundSpacing = 212f;
     private const float RoundY = -680f;
-    private const int RoundCount = 4;
+    private const int RoundCount = 5;
 
     /// <summary>More than any view's slide.</summary>
     private const float SkyOverhang = 400f;
@@ -102,16 +102,19 @@ public static class LobbyBuilder
         LudoTitle.StyleFollows(pawnStyle.SceneObject.Transform.Find("Picture")!.SceneObject.GetComponent<Image>()!, art, 0);
         var stats = ViewKit.RoundButton(holder, "Statistics", IconKind.Stats, ButtonColour.Green, RoundSize, new Vector2(RoundX(1), RoundY), art);
         var settings = ViewKit.RoundButton(holder, "Settings", IconKind.Settings, ButtonColour.Blue, RoundSize, new Vector2(RoundX(2), RoundY), art);
-        var exit = ViewKit.RoundButton(holder, "Exit", IconKind.Close, ButtonColour.Red, RoundSize, new Vector2(RoundX(3), RoundY), art);
+        var help = ViewKit.RoundButton(holder, "Help", IconKind.Help, ButtonColour.Yellow, RoundSize, new Vector2(RoundX(3), RoundY), art);
+        var exit = ViewKit.RoundButton(holder, "Exit", IconKind.Close, ButtonColour.Red, RoundSize, new Vector2(RoundX(4), RoundY), art);
         RoundCaption(holder, "Pawns", RoundX(0));
         RoundCaption(holder, "Stats", RoundX(1));
         RoundCaption(holder, "Settings", RoundX(2));
-        RoundCaption(holder, "Exit", RoundX(3));
+        RoundCaption(holder, "Help", RoundX(3));
+        RoundCaption(holder, "Exit", RoundX(4));
 
         var lobby = view.SceneObject.AddComponent<UILobby>();
         lobby.settingsButton = settings;
         lobby.pawnSelectButton = pawnStyle;
         lobby.statisticsButton = stats;
+        lobby.helpButton = help;
         lobby.gameExitButton = exit;
         resume.OnClick.AddListener(lobby.OnClickContinue);
     }
@@ -135,7 +138,7 @@ public static class LobbyBuilder
     private static float RoundX(int index) => (index - (RoundCount - 1) / 2f) * RoundSpacing;
 
     private static void RoundCaption(SceneObject holder, string text, float x) =>
-        ViewKit.Text(holder, $"{text}Caption", text, 40f, Caption, new Vector2(RoundSpacing, 60f), new Vector2(x, RoundY - 130f), bold: true);
+        ViewKit.Text(holder, $"{text}Caption", text, 38f, Caption, new Vector2(RoundSpacing, 60f), new Vector2(x, RoundY - 122f), bold: true);
 
     /// <summary>
     /// The pawn-style pop-up: a card with one button per style and a close button. The card springs open

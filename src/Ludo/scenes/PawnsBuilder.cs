@@ -18,6 +18,12 @@ public static class PawnsBuilder
     private const int CanvasSortingOrder = 10;
     private const float IndicatorSize = PawnPainter.RingWorldSize;
 
+    private const float ChipSymbolSize = 0.29f;
+    private const float PinSymbolSize = 0.24f;
+
+    /// <summary>How far a pin's face lies above the middle of its picture, in world units.</summary>
+    private const float PinFaceLift = (PawnPainter.MapHeight / 2f - PawnPainter.MapFaceY) / PawnPainter.PixelsPerUnit;
+
     /// <summary>The pawns by colour, in pawn order.</summary>
     public static List<Pawn>[] Build(Scene scene, ArtLibrary? art, PawnSortManager sortManager)
     {
@@ -95,6 +101,8 @@ public static class PawnsBuilder
         var style = type == PawnType.CHIP ? ArtLibrary.ChipStyle : ArtLibrary.MapStyle;
         var sprites = new Sprite?[BoardLayout.ColourCount];
         for (var c = 0; c < sprites.Length; c++) sprites[c] = art?.Pawn(style, c);
+        var symbols = new Sprite?[BoardLayout.ColourCount];
+        for (var c = 0; c < symbols.Length; c++) symbols[c] = art?.ColourSymbol(c);
         var template = new Template($"Body_{type}", root =>
         {
             var image = root.AddComponent<Image>();
@@ -113,7 +121,26 @@ public static class PawnsBuilder
             var body = root.AddComponent<PawnBody>();
             body.sprites = (Sprite?[])sprites.Clone();
             body.pawnImage = image;
+            body.symbols = (Sprite?[])symbols.Clone();
+            body.symbolImage = Symbol(root, type);
         });
         return new PawnVisual { PawnType = type, PawnPrefab = template };
+    }
+
+    /// <summary>
+    /// The colour's symbol: over a chip's middle disc, or over a pin's white face (a little larger than it,
+    /// so it still reads on the smallest board), above the body's middle by the face's offset.
+    /// </summary>
+    private static Image Symbol(SceneObject body, PawnType type)
+    {
+        var (size, lift) = type == PawnType.CHIP ? (ChipSymbolSize, 0f) : (PinSymbolSize, PinFaceLift);
+        var o = body.CreateChild("Symbol");
+        o.RectTransform.SizeDelta = new Vector2(size, size);
+        o.RectTransform.AnchoredPosition = new Vector2(0f, lift);
+        var image = o.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        o.SetActive(false);
+        return image;
     }
 }

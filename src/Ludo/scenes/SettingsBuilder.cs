@@ -11,8 +11,9 @@ using Ludo.UI;
 namespace Ludo.Scenes;
 
 /// <summary>
-/// Builds the settings: the game's settings card (sound, music, vibration, notifications and fullscreen
-/// switches, then the game speed in a match or the rate control in the lobby, which share the last row), a second plain settings
+/// Builds the settings: the game's settings card (sound, music, vibration, notifications, fullscreen and
+/// colour symbols switches, the way to the help screen, then the game speed in a match or the rate control
+/// in the lobby, which share the last row), a second plain settings
 /// view, and the toolkit's volume pop-up with its store. The pop-up's opener is left switched off: the
 /// game's own card sets the same volumes, and two controls for one volume would contradict each other.
 /// </summary>
@@ -24,7 +25,7 @@ public static class SettingsBuilder
     public static readonly string StorePage = typeof(SettingsBuilder).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .FirstOrDefault(a => a.Key == StorePageSetting)?.Value ?? "";
 
-    private static readonly Vector2 CardSize = new(900f, 934f);
+    private static readonly Vector2 CardSize = new(900f, 1198f);
     private const float FirstRowFromTop = 165f;
     private const float RowSpacing = 132f;
     private static readonly Vector2 RowSize = new(820f, 120f);
@@ -78,8 +79,12 @@ public static class SettingsBuilder
         settings.notificationToggle = ToggleRow(card, 3, "Notifications", IconKind.Notification, ButtonColour.Yellow, art);
         var fullscreen = ToggleRow(card, 4, "Fullscreen", IconKind.Fullscreen, ButtonColour.Grey, art);
         fullscreen.SceneObject.AddComponent<FullscreenSwitch>().toggle = fullscreen;
+        settings.colourSymbolsToggle = ToggleRow(card, 5, "Colour Symbols", IconKind.Star, ButtonColour.Green, art);
+        var help = Row(card, 6, "How to Play", IconKind.Help, ButtonColour.Blue, art, separator: true);
+        settings.helpButton = ViewKit.PillButton(help, "HelpButton", "Open", ButtonColour.Blue, TrackSize, new Vector2(ControlX, 0f), art,
+            fontSize: 36f);
 
-        var speedRow = Row(card, 5, "Game Speed", IconKind.Play, ButtonColour.Yellow, art, separator: false);
+        var speedRow = Row(card, 7, "Game Speed", IconKind.Play, ButtonColour.Yellow, art, separator: false);
         // Low enough in its row for the value over the handle to stay clear of the line above.
         var sliderAt = new Vector2(SliderX, -6f);
         var slider = BuildSlider(speedRow, "GameSpeedSlider", sliderAt, GameConstant.MinGameSpeed, GameConstant.MaxGameSpeed, art);
@@ -91,7 +96,7 @@ public static class SettingsBuilder
         settings.gameSpeedObject = speedRow;
 
         var rate = ViewKit.PillButton(card, "RateButton", "Rate Us", ButtonColour.Yellow, new Vector2(440f, 120f),
-            new Vector2(0f, RowY(card, 5)), art, IconKind.Star);
+            new Vector2(0f, RowY(card, 7)), art, IconKind.Star);
         settings.rateUs = rate;
 
         var fit = card.AddComponent<SettingsCardFit>();
@@ -190,7 +195,7 @@ public static class SettingsBuilder
         IconKind? offIcon = null)
     {
         var row = Row(card, index, label, icon, colour, art, separator: true);
-        var toggle = BuildToggle(row, label + "Toggle", new Vector2(ControlX, 0f), art);
+        var toggle = BuildToggle(row, label.Replace(" ", "") + "Toggle", new Vector2(ControlX, 0f), art);
         if (offIcon is { } off)
         {
             toggle.stateIcon = row.Transform.Find("Badge")!.Find("Icon")!.SceneObject.GetComponent<Image>();
@@ -209,7 +214,7 @@ public static class SettingsBuilder
             var badge = ViewKit.Picture(row, "Badge", new Vector2(BadgeSize, BadgeSize), new Vector2(BadgeX, 0f), art?.RoundButton(colour));
             ViewKit.Picture(badge.SceneObject, "Icon", new Vector2(BadgeSize * 0.5f, BadgeSize * 0.5f), new Vector2(0f, 2f), art?.Icon(kind));
         }
-        var width = 300f;
+        var width = 440f;
         var text = ViewKit.Text(row, "Label", label, 42f, ViewKit.Ink, new Vector2(width, 70f), new Vector2(LabelLeft + width / 2f, 0f), bold: true);
         text.Alignment = Alignment.Left;
         text.Wrap = false;

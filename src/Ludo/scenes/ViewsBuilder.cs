@@ -23,6 +23,7 @@ public static class ViewsBuilder
         GameOverBuilder.Build(context);
         SettingsBuilder.Build(context);
         StatisticsBuilder.Build(context);
+        HelpBuilder.Build(context);
         ExitPromptsBuilder.Build(context);
         BuildKeyboard(context);
         return manager;

@@ -9,9 +9,10 @@ using Ludo.Toolkit;
 namespace Ludo.UI;
 
 /// <summary>
-/// The person's settings: sound, music, vibration, notifications and game speed. Each lives only in the
-/// preference store and is read back on every use; sound and music act on the audio manager at once.
-/// Also opens the settings screen and the store page for rating.
+/// The person's settings: sound, music, vibration, notifications, colour symbols and game speed. Each lives
+/// only in the preference store and is read back on every use; sound and music act on the audio manager at
+/// once, the colour symbols show or hide at once. Also opens the settings screen, the help screen and the
+/// store page for rating.
 /// </summary>
 public sealed class SettingsManager : Component
 {
@@ -32,6 +33,8 @@ public sealed class SettingsManager : Component
     public UIToggle? musicToggle;
     public UIToggle? vibrationToggle;
     public UIToggle? notificationToggle;
+    public UIToggle? colourSymbolsToggle;
+    public Button? helpButton;
     public Slider? gameSpeedSlider;
     public SceneObject? gameSpeedObject;
     public Button? rateUs;
@@ -100,6 +103,7 @@ public sealed class SettingsManager : Component
         vibrationToggle?.SetToggleState(VibrationState);
         musicToggle?.SetToggleState(MusicState);
         notificationToggle?.SetToggleState(NotificationState);
+        colourSymbolsToggle?.SetToggleState(ColourSymbols.IsOn(Loop.Preferences));
         // Showing the stored speed is no change of it, so the slider does not write it back.
         gameSpeedSlider?.SetValueWithoutNotify(GameSpeed);
     }
@@ -131,6 +135,17 @@ public sealed class SettingsManager : Component
         UpdateUI();
     }
 
+    public void OnClickColourSymbols()
+    {
+        var on = !ColourSymbols.IsOn(Loop.Preferences);
+        if (ColourSymbols.Instance is { } symbols) symbols.On = on;
+        else Loop.Preferences.SetInt(GameConstant.colourSymbolsKey, on ? 1 : 0);
+        UpdateUI();
+    }
+
+    /// <summary>The help screen opens over the settings, which show again when it closes.</summary>
+    public void OnClickHelp() => UIManager.Instance?.FindView(UIViewType.Help)?.Show();
+
     public void OnChangeGameSpeed(float value) => GameSpeed = value;
 
     public void RateUs()
@@ -160,6 +175,8 @@ public sealed class SettingsManager : Component
         if (musicToggle is not null) musicToggle.OnToggleEvent += OnClickMusic;
         if (vibrationToggle is not null) vibrationToggle.OnToggleEvent += OnClickVibration;
         if (notificationToggle is not null) notificationToggle.OnToggleEvent += OnClickNotification;
+        if (colourSymbolsToggle is not null) colourSymbolsToggle.OnToggleEvent += OnClickColourSymbols;
+        helpButton?.OnClick.AddListener(OnClickHelp);
         BoundStoredGameSpeed();
         UpdateUI();
         // The stored switches win over the audio manager's own starting volumes.
@@ -176,6 +193,8 @@ public sealed class SettingsManager : Component
         if (musicToggle is not null) musicToggle.OnToggleEvent -= OnClickMusic;
         if (vibrationToggle is not null) vibrationToggle.OnToggleEvent -= OnClickVibration;
         if (notificationToggle is not null) notificationToggle.OnToggleEvent -= OnClickNotification;
+        if (colourSymbolsToggle is not null) colourSymbolsToggle.OnToggleEvent -= OnClickColourSymbols;
+        helpButton?.OnClick.RemoveListener(OnClickHelp);
         rateUs?.OnClick.RemoveListener(RateUs);
         if (SpeedStore == Loop.Preferences) SpeedStore = null;
     }

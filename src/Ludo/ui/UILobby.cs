@@ -4,7 +4,7 @@ using Ludo.Services;
 
 namespace Ludo.UI;
 
-/// <summary>The lobby's controls: play, settings, pawn style, statistics, leaving the app, and continuing the saved match.</summary>
+/// <summary>The lobby's controls: play, settings, pawn style, statistics, help, leaving the app, and continuing the saved match.</summary>
 public sealed class UILobby : Component
 {
     /// <summary>The control that starts the match set up in the setup menu.</summary>
@@ -13,6 +13,7 @@ public sealed class UILobby : Component
     public Button? settingsButton;
     public Button? pawnSelectButton;
     public Button? statisticsButton;
+    public Button? helpButton;
     public Button? gameExitButton;
 
     protected override void Start()
@@ -21,6 +22,7 @@ public sealed class UILobby : Component
         settingsButton?.OnClick.AddListener(OnClickSettings);
         pawnSelectButton?.OnClick.AddListener(OnClickPawnSelect);
         statisticsButton?.OnClick.AddListener(OnClickStatistics);
+        helpButton?.OnClick.AddListener(OnClickHelp);
         gameExitButton?.OnClick.AddListener(OnClickGameExitButton);
     }
 
@@ -30,6 +32,7 @@ public sealed class UILobby : Component
         settingsButton?.OnClick.RemoveListener(OnClickSettings);
         pawnSelectButton?.OnClick.RemoveListener(OnClickPawnSelect);
         statisticsButton?.OnClick.RemoveListener(OnClickStatistics);
+        helpButton?.OnClick.RemoveListener(OnClickHelp);
         gameExitButton?.OnClick.RemoveListener(OnClickGameExitButton);
     }
 
@@ -44,6 +47,8 @@ public sealed class UILobby : Component
     }
 
     public void OnClickStatistics() => UIManager.Instance?.ShowView(UIViewType.Statistics, false);
+
+    public void OnClickHelp() => UIManager.Instance?.FindView(UIViewType.Help)?.Show();
 
     public void OnClickGameExitButton() => UIManager.Instance?.OnClickGameExitGame();
 

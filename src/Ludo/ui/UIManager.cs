@@ -24,6 +24,9 @@ public sealed class UIManager : Component
 
     public SettingsManager? settingsManager;
 
+    /// <summary>The first-match guide, which the back key skips while it shows.</summary>
+    public FirstMatchGuide? guide;
+
     /// <summary>The screen wipe that uncovers the lobby when the game opens.</summary>
     public UITransition? screenTransition;
 
@@ -182,6 +185,7 @@ public sealed class UIManager : Component
             overlayView.Hide(false);
             return;
         }
+        if (guide is not null && guide.TakeBack()) return;
         if (previousViews.Count == 1)
         {
             OnClickExitGame();

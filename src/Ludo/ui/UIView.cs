@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Core;
+using Ludo.Engine.Input;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
 
@@ -33,6 +34,9 @@ public class UIView : Component
 
     /// <summary>The control the keyboard focus starts on now; <see cref="mainControl"/> unless the view chooses by its state.</summary>
     public virtual Component? MainControl => mainControl;
+
+    /// <summary>Keys the view answers itself while on top, which the keyboard focus then leaves alone.</summary>
+    public virtual bool OwnsKey(Key key) => false;
 
     protected override void Start() => backButton?.OnClick.AddListener(OnBackButton);
 

@@ -15,4 +15,5 @@ public enum UIViewType
     GameExitPrompt = 9,
     Statistics = 10,
     StatisticsResetPrompt = 11,
+    Help = 12,
 }

@@ -79,7 +79,7 @@ public sealed class ViewKeyboard : Component
             keyboardPlay?.OnKey(key, shift);
             return;
         }
-        if (top is null) return;
+        if (top is null || top.OwnsKey(key)) return;
         awaitingMain = false;
         ViewControls.Collect(top, controls);
         switch (key)

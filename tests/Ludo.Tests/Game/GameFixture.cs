@@ -31,9 +31,10 @@ public sealed class GameFixture : IDisposable
     /// With <paramref name="art"/> the scene gets its pictures, as the desktop game's does.
     /// <paramref name="beforeLoad"/> runs on the loop before the scene is built (to store settings a run
     /// would find); <paramref name="addToScene"/> adds test content to the game scene as it is built.
+    /// The first-match guide counts as seen unless <paramref name="firstMatchGuide"/> asks for a person's first start.
     /// </summary>
     public GameFixture(int seed = 7, string? dataFolder = null, ArtLibrary? art = null,
-        Action<GameLoop>? beforeLoad = null, Action<Scene>? addToScene = null)
+        Action<GameLoop>? beforeLoad = null, Action<Scene>? addToScene = null, bool firstMatchGuide = false)
     {
         if (dataFolder is null)
         {
@@ -50,6 +51,7 @@ public sealed class GameFixture : IDisposable
             RethrowHookErrors = true,
             Log = log,
         });
+        if (!firstMatchGuide) Loop.Preferences.SetInt(GameConstant.guideSeenKey, 1);
         beforeLoad?.Invoke(Loop);
         GameScenes.Register(Loop, art);
         var sceneName = GameScenes.Game;

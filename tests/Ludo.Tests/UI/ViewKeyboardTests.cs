@@ -21,8 +21,8 @@ public sealed class ViewKeyboardTests
         }
         Key(fx, Ludo.Engine.Input.Key.Tab, shift: true);
 
-        Assert.Equal(["PlayLocal", "PawnStyle", "Statistics", "Settings", "Exit", "PlayComputer"], seen);
-        Assert.Equal("Exit", Focused(fx));
+        Assert.Equal(["PlayLocal", "PawnStyle", "Statistics", "Settings", "Help", "Exit"], seen);
+        Assert.Equal("Help", Focused(fx));
     }
 
     [Fact]
@@ -35,9 +35,9 @@ public sealed class ViewKeyboardTests
         Key(fx, Ludo.Engine.Input.Key.Down);
         Assert.Equal("PlayLocal", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Down);
-        Assert.Equal("Statistics", Focused(fx));
-        Key(fx, Ludo.Engine.Input.Key.Right);
         Assert.Equal("Settings", Focused(fx));
+        Key(fx, Ludo.Engine.Input.Key.Right);
+        Assert.Equal("Help", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Right);
         Assert.Equal("Exit", Focused(fx));
         Key(fx, Ludo.Engine.Input.Key.Enter);
