@@ -47,6 +47,7 @@ public sealed class FirstMatchGuide : Component
     private readonly List<Pawn> choices = new();
     private readonly Vector3[] corners = new Vector3[4];
     private GameManager? game;
+    private TurnBanner? banner;
     private GuideStep shownStep;
     private object? shownTarget;
 
@@ -88,6 +89,7 @@ public sealed class FirstMatchGuide : Component
     protected override void Start()
     {
         game = GameManager.Instance;
+        banner = SceneObject.Scene.FindComponent<TurnBanner>();
         if (game is not null)
         {
             game.OnGameStart += OnGameStart;
@@ -173,6 +175,8 @@ public sealed class FirstMatchGuide : Component
         at = null;
         var g = game;
         if (g is null || !g.isGameStart || g.IsMatchWon || UIManager.Instance is { CoversMatch: true }) return GuideStep.None;
+        // The turn's banner and the guide's card share the board's middle: the card waits for the banner to go.
+        if (banner is { IsShown: true }) return GuideStep.None;
         switch (Step)
         {
             case GuideStep.Die when PersonTurn.Now() == PersonAction.Roll && DiceManager.Instance.currentdice?.diceHolder is RectTransform die:

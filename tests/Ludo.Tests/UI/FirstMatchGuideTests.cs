@@ -35,6 +35,25 @@ public sealed class FirstMatchGuideTests
     }
 
     [Fact]
+    public void The_guide_s_card_waits_until_the_turn_s_banner_has_gone()
+    {
+        using var fx = new GameFixture(firstMatchGuide: true);
+        var guide = Guide(fx);
+        var banner = fx.Scene.FindComponent<TurnBanner>()!;
+        fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
+
+        var bannerSeen = false;
+        Assert.True(fx.RunUntil(() =>
+        {
+            bannerSeen |= banner.IsShown;
+            Assert.False(guide.IsShowing && banner.IsShown, "the guide's card over the turn's banner");
+            return guide.IsShowing;
+        }));
+        Assert.True(bannerSeen);
+        Assert.Equal("die", guide.Describe());
+    }
+
+    [Fact]
     public void The_guide_hides_while_the_computer_plays_and_while_a_screen_covers_the_match()
     {
         using var fx = new GameFixture(firstMatchGuide: true);
