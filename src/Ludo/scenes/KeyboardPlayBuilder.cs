@@ -57,7 +57,9 @@ public static class KeyboardPlayBuilder
         badge.background = background;
         badge.number = number;
         badge.normalColor = Color.FromHex("#37474F");
-        badge.focusColor = LudoPalette.Gold;
+        badge.focusColor = Color.White;
+        badge.normalNumberColor = Color.White;
+        badge.focusNumberColor = Color.FromHex("#1B2838");
         o.SetActive(false);
         return badge;
     }

@@ -1,3 +1,5 @@
+using Ludo.Art;
+using Ludo.Engine.Graphics;
 using Ludo.Engine.Input;
 using Ludo.Game;
 using Ludo.Tests.Game;
@@ -174,6 +176,31 @@ public sealed class ViewKeyboardTests
         Assert.Null(fx.Scene.FindComponent<ViewKeyboard>()!.Focused);
         Key(fx, Ludo.Engine.Input.Key.Space);
         Assert.False(fx.PersonAskedToRoll());
+    }
+
+    [Fact]
+    public void The_pawn_badge_tab_focuses_turns_white_with_a_dark_number_not_the_gold_of_the_marked_pawns()
+    {
+        using var fx = new GameFixture();
+        fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
+        Assert.True(fx.RunUntil(fx.PersonAskedToRoll));
+        fx.Roll(6);
+        Assert.True(fx.RunUntil(() => PersonTurn.Now() == PersonAction.Pick));
+        var play = fx.Scene.FindComponent<KeyboardPlay>()!;
+
+        Key(fx, Ludo.Engine.Input.Key.Tab);
+
+        var shown = play.badges.Where(b => b.SceneObject.ActiveSelf).ToList();
+        Assert.True(shown.Count >= 2);
+        var focused = Assert.Single(shown, b => b.pawn == play.Marked[play.Focus]);
+        Assert.Equal(Color.White, focused.background.Color);
+        Assert.True(focused.number.Color.R < 0.3f, "the focused badge's number is dark on white");
+        Assert.NotEqual(LudoPalette.Gold, focused.background.Color);
+        Assert.All(shown.Where(b => b != focused), b =>
+        {
+            Assert.NotEqual(Color.White, b.background.Color);
+            Assert.Equal(Color.White, b.number.Color);
+        });
     }
 
     [Fact]
