@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ludo.Engine.Randomness;
 using Ludo.Game.Rules;
 
@@ -22,7 +23,7 @@ public static class NormalChoice
     private const int FurthestUpTo = 50;
 
     // PERF: the model asks on nearly every roll; the ring's points are bits of one word, and a window of
-    // the route is a run of them, so no stage walks the board point by point.
+    // the route is a run of them, so no stage walks the board point by point, and the small helpers inline.
     private const ulong WholeRing = (1UL << BoardLayout.RingCount) - 1;
     private static readonly ulong StartPoints = RingPoints(BoardLayout.IsStart);
     private static readonly ulong OpenPoints = WholeRing & ~StartPoints & ~RingPoints(BoardLayout.IsStar);
@@ -161,12 +162,15 @@ public static class NormalChoice
     /// <summary>The ring's points seen from <paramref name="first"/>: bit k is point <paramref name="first"/> + k.</summary>
     private static ulong Rotated(ulong points, int first) => ((points >> first) | (points << (BoardLayout.RingCount - first))) & WholeRing;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsOpen(int colour, int step) => (Point(colour, step) & OpenPoints) != 0;
 
     /// <summary>The bit of the ring point at route step <paramref name="step"/>; none off the ring.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong Point(int colour, int step) => step is >= 1 and <= MatchRules.LastRingStep ? 1UL << Ring(colour, step) : 0;
 
     /// <summary>The ring index of a route step, also for the steps up to six before step 1, behind the start point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Ring(int colour, int step)
     {
         var ring = BoardLayout.StartIndex(colour) + step - 1;
