@@ -9,6 +9,13 @@ if (options is null)
     return 2;
 }
 
+if (options.Model)
+{
+    var clock = Stopwatch.StartNew();
+    var results = ModelRunner.PlayAll(MatchPlan.For(options));
+    return Print(options, results, clock.Elapsed.TotalSeconds);
+}
+
 var dataFolder = SimDataFolder.Create();
 try
 {
@@ -23,13 +30,18 @@ try
         Console.Error.WriteLine(failure);
         return 1;
     }
-    var report = new SimReport();
-    foreach (var outcome in outcomes) report.Add(outcome.Result);
-    Console.WriteLine(options.Json ? report.ToJson(elapsed) : report.ToText(elapsed));
-    foreach (var line in report.Failures) Console.Error.WriteLine("failed: " + line);
-    return report.Failures.Count == 0 ? 0 : 1;
+    return Print(options, outcomes.Select(o => o.Result), elapsed);
 }
 finally
 {
     SimDataFolder.Delete(dataFolder);
+}
+
+static int Print(SimOptions options, IEnumerable<MatchResult> results, double elapsed)
+{
+    var report = new SimReport();
+    foreach (var result in results) report.Add(result);
+    Console.WriteLine(options.Json ? report.ToJson(elapsed) : report.ToText(elapsed));
+    foreach (var line in report.Failures) Console.Error.WriteLine("failed: " + line);
+    return report.Failures.Count == 0 ? 0 : 1;
 }

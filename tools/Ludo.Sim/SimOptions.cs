@@ -9,6 +9,8 @@ internal sealed class SimOptions
     public const string Usage =
         "usage: Ludo.Sim [--matches N] [--mode local|computer] [--players 2|3|4] [--type classic|quick] [--levels L,L,...] [--seed S] [--step SECONDS (0.001 to 1)] [--workers N] [--json]\n" +
         "       Ludo.Sim --check [--matches N] [--seed S] [--step SECONDS] [--workers N]\n" +
+        "       Ludo.Sim --model [--matches N] [--players 2|3|4] [--type classic|quick] [--levels L,L,...] [--seed S] [--json]\n" +
+        "       --model plays the matches on the rules alone, with no game loop or clock, on this thread\n" +
         "       --levels easy|normal|hard,... gives the computer's level of each seat (one per colour, the first to roll first), turned one seat on per match\n" +
         "       --workers N plays the matches in N threads at once (the check: one per core unless given; otherwise 1)";
 
@@ -23,6 +25,9 @@ internal sealed class SimOptions
     public float Step { get; private set; } = MatchRunner.DefaultStep;
     public bool Json { get; private set; }
     public bool Check { get; private set; }
+
+    /// <summary>Plays on the rules alone (<see cref="ModelRunner"/>) rather than through the game.</summary>
+    public bool Model { get; private set; }
 
     /// <summary>The computer's level of each seat of the first match, in turn order from the first to roll; null when not given.</summary>
     public IReadOnlyList<ComputerLevel>? Levels { get; private set; }
@@ -63,10 +68,16 @@ internal sealed class SimOptions
             given.Add(name);
             if (name == "--json") { options.Json = true; continue; }
             if (name == "--check") { options.Check = true; continue; }
+            if (name == "--model") { options.Model = true; continue; }
             error = options.Read(name, i + 1 < args.Length ? args[++i] : null);
             if (error is not null) return null;
         }
 
+        if (options.Model)
+        {
+            error = RefusalForModel(given);
+            if (error is not null) return null;
+        }
         if (options.Check)
         {
             error = RefusalForCheck(given);
@@ -166,6 +177,22 @@ internal sealed class SimOptions
 
     private static string Refusal(string name, string expected, string? value) =>
         value is null ? $"{name} needs {expected}" : $"{name} needs {expected}, not '{value}'";
+
+    /// <summary>
+    /// The model plays computer matches on the rules alone, on this thread, so it refuses the options that
+    /// only the game's run gives a meaning.
+    /// </summary>
+    private static string? RefusalForModel(List<string> given)
+    {
+        foreach (var name in given)
+        {
+            if (name == "--check") return "--model plays on the rules alone and checks no board, so it takes no --check";
+            if (name == "--mode") return "--model seats every colour as a computer match does, so it takes no --mode";
+            if (name == "--step") return "--model has no clock, so it takes no --step";
+            if (name == "--workers") return "--model plays on this thread alone, so it takes no --workers";
+        }
+        return null;
+    }
 
     /// <summary>
     /// The check plays its own round of every mode, colour count and match type and prints text, so it

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Ludo.Game;
@@ -102,8 +103,11 @@ public static class BoardLayout
 
     private static int Wrap(int index) => ((index % RingCount) + RingCount) % RingCount;
 
-    private static int CheckColour(int colour) =>
-        colour is >= 0 and < ColourCount ? colour : throw new ArgumentOutOfRangeException(nameof(colour));
+    // PERF: the rules' model asks for start points on every move; the throw stays out of line so this inlines.
+    private static int CheckColour(int colour) => colour is >= 0 and < ColourCount ? colour : NoSuchColour();
+
+    [DoesNotReturn]
+    private static int NoSuchColour() => throw new ArgumentOutOfRangeException("colour");
 
     private static (int, int)[] BuildRing()
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ludo.Game.Rules;
 
 /// <summary>
@@ -85,12 +87,14 @@ public struct MatchPosition
 
     internal void SetWinner(int colour) => winnerSeat = colour + 1;
 
-    private static int Index(int colour, int pawn)
-    {
-        if ((uint)pawn >= PawnsPerColour) throw new ArgumentOutOfRangeException(nameof(pawn), pawn, "no such pawn");
-        return CheckSeat(colour) * PawnsPerColour + pawn;
-    }
+    // PERF: every rule and every computer level reads steps; the throws stay out of line so these inline.
+    private static int Index(int colour, int pawn) => (uint)pawn < PawnsPerColour ? CheckSeat(colour) * PawnsPerColour + pawn : NoSuchPawn(pawn);
 
-    private static int CheckSeat(int colour) =>
-        (uint)colour < SeatCount ? colour : throw new ArgumentOutOfRangeException(nameof(colour), colour, "no such colour");
+    private static int CheckSeat(int colour) => (uint)colour < SeatCount ? colour : NoSuchColour(colour);
+
+    [DoesNotReturn]
+    private static int NoSuchPawn(int pawn) => throw new ArgumentOutOfRangeException(nameof(pawn), pawn, "no such pawn");
+
+    [DoesNotReturn]
+    private static int NoSuchColour(int colour) => throw new ArgumentOutOfRangeException(nameof(colour), colour, "no such colour");
 }
