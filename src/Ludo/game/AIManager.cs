@@ -19,6 +19,16 @@ public sealed class AIManager : Component
     // How far a pawn can be reached from: one roll.
     private const int Reach = MatchRules.SixFace;
 
+    /// <summary>
+    /// The cascade's chance draws, out of <see cref="PercentTop"/>: a Quick match takes the yard on a draw
+    /// from 0 of at least <see cref="QuickYardFrom"/>, a pawn stays safe on a draw from 1 of at least
+    /// <see cref="StaySafeFrom"/>, and the furthest pawn moves on a draw from 1 of at most <see cref="FurthestUpTo"/>.
+    /// </summary>
+    public const int PercentTop = 100;
+    public const int QuickYardFrom = 70;
+    public const int StaySafeFrom = 81;
+    public const int FurthestUpTo = 50;
+
     /// <summary>The die value of the decision in progress.</summary>
     public int localDiceNumber;
 
@@ -149,7 +159,7 @@ public sealed class AIManager : Component
         }
 
         // A Quick match draws on every six, even when a capture is already chosen.
-        if (diceNumber == MatchRules.SixFace && (GameManager.Instance.matchType == MatchType.Classic || Loop.Random.Range(0, 100) >= 70))
+        if (diceNumber == MatchRules.SixFace && (GameManager.Instance.matchType == MatchType.Classic || Loop.Random.Range(0, PercentTop) >= QuickYardFrom))
         {
             Loop.Log.Log("Call Get");
             for (var i = 0; i < moveAblePawn.Count && chosen == null; i++)
@@ -198,7 +208,7 @@ public sealed class AIManager : Component
                 CollectThreatsAtLanding(pawn, collected);
                 if (collected.Count == 0) candidates.TryAdd(pawn.pawnStep, pawn);
             }
-            if (Loop.Random.Range(1, 100) >= 81 && diceNumber != MatchRules.SixFace && candidates.Count > 0)
+            if (Loop.Random.Range(1, PercentTop) >= StaySafeFrom && diceNumber != MatchRules.SixFace && candidates.Count > 0)
             {
                 chosen = Chosen(Furthest(), AIStage.SafeAfterPlay);
             }
@@ -302,7 +312,7 @@ public sealed class AIManager : Component
         outside.Clear();
         foreach (var p in moveAblePawn) if (p.pawnStep != 0) outside.Add(p);
         if (outside.Count == 0) return Chosen(moveAblePawn[Loop.Random.Range(0, moveAblePawn.Count - 1)], AIStage.Random);
-        if (Loop.Random.Range(1, 100) <= 50)
+        if (Loop.Random.Range(1, PercentTop) <= FurthestUpTo)
         {
             var furthest = outside[0];
             foreach (var pawn in outside) if (pawn.pawnStep >= furthest.pawnStep) furthest = pawn;

@@ -14,13 +14,12 @@ public static class NormalChoice
 {
     private const int Reach = MatchRules.SixFace;
 
-    // The draws the component cascade makes: a Quick match takes the yard on 70 to 100 of 0 to 100,
-    // stays safe on 81 to 100 of 1 to 100, and falls back to the furthest pawn on 1 to 50 of 1 to 100.
-    private const int QuickYardTop = 100;
-    private const int QuickYardFrom = 70;
-    private const int PercentTop = 100;
-    private const int StaySafeFrom = 81;
-    private const int FurthestUpTo = 50;
+    // The draws the component cascade makes, in its order and with its bounds.
+    private const int QuickYardTop = AIManager.PercentTop;
+    private const int QuickYardFrom = AIManager.QuickYardFrom;
+    private const int PercentTop = AIManager.PercentTop;
+    private const int StaySafeFrom = AIManager.StaySafeFrom;
+    private const int FurthestUpTo = AIManager.FurthestUpTo;
 
     // PERF: the model asks on nearly every roll; the ring's points are bits of one word, and a window of
     // the route is a run of them, so no stage walks the board point by point, and the small helpers inline.
