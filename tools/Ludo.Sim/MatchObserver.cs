@@ -9,9 +9,11 @@ namespace Ludo.Sim;
 /// </summary>
 internal sealed class MatchObserver
 {
+    private readonly GameManager game;
     private readonly DiceManager dice;
     private readonly AIManager ai;
-    private readonly List<Pawn> pawns = new();
+    // Each pawn as the rules' position numbers it: its colour and its place among its colour's pawns.
+    private readonly List<(int Colour, int Pawn)> pawns = new();
     private readonly List<PlayerController> controllers;
     private readonly int[] steps;
     private readonly int[] notSix;
@@ -20,10 +22,14 @@ internal sealed class MatchObserver
 
     public MatchObserver(GameManager game)
     {
+        this.game = game;
         dice = DiceManager.Instance;
         ai = AIManager.Instance;
         controllers = new List<PlayerController>(game.activePlayerController);
-        foreach (var controller in controllers) pawns.AddRange(controller.pawns);
+        foreach (var controller in controllers)
+        {
+            foreach (var pawn in controller.pawns) pawns.Add(((int)pawn.pawnType, controller.GetPawnIndex(pawn)));
+        }
         steps = new int[pawns.Count];
         notSix = new int[controllers.Count];
         Snapshot();
@@ -52,9 +58,11 @@ internal sealed class MatchObserver
             if (rolls > notSix[i]) Rolls++;
             notSix[i] = rolls;
         }
+        // PERF: the steps are read from the position itself, not through each pawn's lookup of the game.
+        ref var position = ref game.Position;
         for (var i = 0; i < pawns.Count; i++)
         {
-            var step = pawns[i].pawnStep;
+            var step = position.Step(pawns[i].Colour, pawns[i].Pawn);
             if (step == 0 && steps[i] > 0) Captures++;
             steps[i] = step;
         }
@@ -74,6 +82,7 @@ internal sealed class MatchObserver
     {
         continuousSix = dice.continuousSix;
         for (var i = 0; i < controllers.Count; i++) notSix[i] = controllers[i].playerNotSix;
-        for (var i = 0; i < pawns.Count; i++) steps[i] = pawns[i].pawnStep;
+        ref var position = ref game.Position;
+        for (var i = 0; i < pawns.Count; i++) steps[i] = position.Step(pawns[i].Colour, pawns[i].Pawn);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ludo.Engine.Hosting;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace Ludo.Engine.Hosting;
 public static class LoopLocal
 {
     /// <summary>The current loop's value for T; null with none, or with no current loop.</summary>
+    // PERF: inlined into each caller, so T is known there and its slot number is a constant rather than a
+    // lookup through the shared generic code's dictionary on every read.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T? Get<T>() where T : class => GameLoop.Current?.Locals.Get<T>();
 
     /// <summary>Keeps <paramref name="value"/> for T in the current loop (null forgets it).</summary>

@@ -14,6 +14,7 @@ public sealed class LoopLocals
     private object?[] slots = new object?[SlotIndex.Count + 8];
 
     /// <summary>The value kept for T; null when there is none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Get<T>() where T : class
     {
         var index = Slot<T>.Index;

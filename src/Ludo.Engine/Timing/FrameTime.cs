@@ -62,6 +62,15 @@ public sealed class FrameTime
     {
         FixedStepsThisFrame = 0;
         if (FixedDeltaTime <= 0f || float.IsNaN(FixedDeltaTime)) return;
+        // PERF: a frame far longer than the most steps it may take ends as the loop below would, with
+        // the most steps and the fixed clock caught up, without counting them one by one (the margin
+        // is far above the rounding of ten additions).
+        if (Time - fixedTime > MaxFixedStepsPerFrame * (double)FixedDeltaTime + 1e-6)
+        {
+            FixedStepsThisFrame = MaxFixedStepsPerFrame;
+            fixedTime = Time;
+            return;
+        }
         while (fixedTime + FixedDeltaTime <= Time + 1e-7 && FixedStepsThisFrame < MaxFixedStepsPerFrame)
         {
             fixedTime += FixedDeltaTime;
