@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Ludo.Sim.Tests;
@@ -15,7 +14,7 @@ public class LevelRunTests
     [Fact]
     public void Levels_are_reported_per_level_beside_today_s_fields()
     {
-        var (exitCode, output) = Run("--matches", "4", "--levels", "hard,easy", "--seed", "3", "--json");
+        var (exitCode, output) = SimProcess.Run("--matches", "4", "--levels", "hard,easy", "--seed", "3", "--json");
 
         Assert.Equal(0, exitCode);
         using var report = JsonDocument.Parse(output);
@@ -42,7 +41,7 @@ public class LevelRunTests
     [Fact]
     public void Without_levels_the_report_has_today_s_fields_alone()
     {
-        var (exitCode, output) = Run("--matches", "2", "--players", "2", "--seed", "3", "--json");
+        var (exitCode, output) = SimProcess.Run("--matches", "2", "--players", "2", "--seed", "3", "--json");
 
         Assert.Equal(0, exitCode);
         using var report = JsonDocument.Parse(output);
@@ -52,23 +51,10 @@ public class LevelRunTests
     [Fact]
     public void The_text_report_gives_each_level_a_line()
     {
-        var (exitCode, output) = Run("--matches", "2", "--levels", "normal,hard", "--seed", "5");
+        var (exitCode, output) = SimProcess.Run("--matches", "2", "--levels", "normal,hard", "--seed", "5");
 
         Assert.Equal(0, exitCode);
         Assert.Contains(output.Split('\n'), l => l.StartsWith("normal: ", StringComparison.Ordinal) && l.Contains(" wins in 2 seats, "));
         Assert.Contains(output.Split('\n'), l => l.StartsWith("hard: ", StringComparison.Ordinal) && l.Contains("ms median"));
-    }
-
-    private static (int ExitCode, string Output) Run(params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ludo.Sim.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        _ = errors.Result;
-        return (process.ExitCode, output);
     }
 }

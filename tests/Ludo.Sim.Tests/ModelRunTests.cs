@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Ludo.Game;
 using MatchType = Ludo.Game.MatchType;
@@ -59,7 +58,7 @@ public class ModelRunTests
     [Fact]
     public void The_report_has_the_run_s_fields()
     {
-        var (exitCode, output) = Run("--model", "--matches", "50", "--seed", "3", "--json");
+        var (exitCode, output) = SimProcess.Run("--model", "--matches", "50", "--seed", "3", "--json");
 
         Assert.Equal(0, exitCode);
         using var report = JsonDocument.Parse(output);
@@ -72,7 +71,7 @@ public class ModelRunTests
     [Fact]
     public void The_report_compares_the_levels_as_the_run_s_does()
     {
-        var (exitCode, output) = Run("--model", "--matches", "4", "--levels", "hard,easy", "--seed", "3", "--json");
+        var (exitCode, output) = SimProcess.Run("--model", "--matches", "4", "--levels", "hard,easy", "--seed", "3", "--json");
 
         Assert.Equal(0, exitCode);
         using var report = JsonDocument.Parse(output);
@@ -85,7 +84,7 @@ public class ModelRunTests
     [Fact]
     public void The_text_report_gives_the_totals_and_each_level_a_line()
     {
-        var (exitCode, output) = Run("--model", "--matches", "10", "--levels", "normal,easy", "--seed", "5");
+        var (exitCode, output) = SimProcess.Run("--model", "--matches", "10", "--levels", "normal,easy", "--seed", "5");
 
         Assert.Equal(0, exitCode);
         var lines = output.Split('\n');
@@ -97,17 +96,4 @@ public class ModelRunTests
     private static List<MatchSetup> Plan(params string[] args) => MatchPlan.For(SimOptions.Parse(args, out _)!);
 
     private static (PlayerDataType?, int, int, int) Figures(MatchResult result) => (result.Winner, result.Rolls, result.Sixes, result.Captures);
-
-    private static (int ExitCode, string Output) Run(params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ludo.Sim.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        _ = errors.Result;
-        return (process.ExitCode, output);
-    }
 }

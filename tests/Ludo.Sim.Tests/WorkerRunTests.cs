@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Ludo.Sim.Tests;
 
 /// <summary>The simulator as a command, run the way CI runs it, with its matches on one thread or spread over several.</summary>
@@ -10,8 +8,8 @@ public class WorkerRunTests
     [InlineData("--matches", "6", "--players", "2", "--type", "quick", "--seed", "9")]
     public void Spreading_a_run_over_worker_threads_gives_the_very_report_of_one(params string[] args)
     {
-        var alone = Run([.. args, "--workers", "1"]);
-        var spread = Run([.. args, "--workers", "3"]);
+        var alone = SimProcess.Run([.. args, "--workers", "1"]);
+        var spread = SimProcess.Run([.. args, "--workers", "3"]);
 
         Assert.Equal(0, alone.ExitCode);
         Assert.Equal(0, spread.ExitCode);
@@ -19,18 +17,6 @@ public class WorkerRunTests
         Assert.Contains(args[0] == "--check" ? "0 violations" : "failures 0", spread.Output);
     }
 
-    private static (int ExitCode, string Output) Run(string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ludo.Sim.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        _ = errors.Result;
-        return (process.ExitCode, output);
-    }
 
     // The reports differ only in how long they took and on how many workers.
     private static string[] WithoutTimes(string output) =>
