@@ -20,7 +20,7 @@ public sealed class ComputerLevelWindowTests
     [InlineData(1600, 900, false)]
     public void A_person_chooses_Hard_and_the_computer_plays_the_match_at_it(int width, int height, bool mouse)
     {
-        using var screen = XvfbDisplay.OfSize(Math.Max(width, XvfbDisplay.Width) + 40, Math.Max(height, XvfbDisplay.Height) + 40);
+        using var screen = XvfbDisplay.ForWindow(width, height);
         Assert.True(screen.Failure is null, screen.Failure);
         using var run = new DesktopRun();
         using var game = new GameWindow(run, screen.Name, "--seed", "3", "--dice", Dice, "--size", $"{width}x{height}");

@@ -130,6 +130,13 @@ public sealed class GameWindow : IDisposable
         WaitFor(s => s.Top == view && s.Settled, $"the {view} view on top and settled");
 
     /// <summary>Clicks a control of the view on top by its name, where the state line says it shows.</summary>
+    /// <summary>From the lobby <paramref name="lobby"/> shows, a match against the computer with the setup menu's choices as they stand.</summary>
+    public void StartComputerMatch(MatchState lobby)
+    {
+        Press(lobby, "PlayComputer");
+        Press(WaitForView("SelectionMenu"), "Play");
+    }
+
     public void Press(MatchState state, string control)
     {
         Assert.True(state.ControlsAt.TryGetValue(control, out var at), $"no control {control} on {state.Top}; it has {string.Join(", ", state.Controls)}");

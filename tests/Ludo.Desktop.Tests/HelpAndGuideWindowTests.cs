@@ -16,7 +16,7 @@ public sealed class HelpAndGuideWindowTests
     [InlineData(1366, 768)]
     public void Tab_arrows_and_enter_reach_the_help_screen_from_the_lobby_turn_its_pages_and_come_back(int width, int height)
     {
-        using var screen = XvfbDisplay.OfSize(Math.Max(width, XvfbDisplay.Width) + 40, Math.Max(height, XvfbDisplay.Height) + 40);
+        using var screen = XvfbDisplay.ForWindow(width, height);
         Assert.True(screen.Failure is null, screen.Failure);
         using var run = new DesktopRun();
         using var game = new GameWindow(run, screen.Name, "--seed", "5", "--size", $"{width}x{height}");
@@ -53,16 +53,14 @@ public sealed class HelpAndGuideWindowTests
     [InlineData(1366, 768)]
     public void The_guide_shows_on_the_first_match_of_a_fresh_data_folder_and_not_on_the_second(int width, int height)
     {
-        using var screen = XvfbDisplay.OfSize(Math.Max(width, XvfbDisplay.Width) + 40, Math.Max(height, XvfbDisplay.Height) + 40);
+        using var screen = XvfbDisplay.ForWindow(width, height);
         Assert.True(screen.Failure is null, screen.Failure);
         using var run = new DesktopRun { FirstMatchGuide = true };
         using var game = new GameWindow(run, screen.Name, "--seed", "5", "--dice", "6,3,1,1,1,1,1,1", "--size", $"{width}x{height}");
         game.ShotPrefix = $"guide-{width}x{height}-";
 
         var s = game.WaitForView("MainMenu");
-        game.Press(s, "PlayComputer");
-        s = game.WaitForView("SelectionMenu");
-        game.Press(s, "Play");
+        game.StartComputerMatch(s);
         s = game.WaitFor(s => s is { Top: "GameplayMenu", Guide: "die", Phase: "roll" }, "the guide pointing at the die");
         Assert.Equal(1, StoredInt(run, DesktopRun.GuideSeenKey));
         game.Screenshot("die");
@@ -83,9 +81,7 @@ public sealed class HelpAndGuideWindowTests
         game.Press(s, "ConfirmButton");
         s = game.WaitForView("MainMenu");
 
-        game.Press(s, "PlayComputer");
-        s = game.WaitForView("SelectionMenu");
-        game.Press(s, "Play");
+        game.StartComputerMatch(s);
         s = game.WaitFor(s => s is { Top: "GameplayMenu", Phase: "roll", Settled: true }, "the second match waiting for a roll");
         Thread.Sleep(500);
         Assert.Equal("-", game.LastState().Guide);
@@ -96,16 +92,14 @@ public sealed class HelpAndGuideWindowTests
     [InlineData(1366, 768)]
     public void A_click_on_the_colour_symbols_switch_marks_the_board_and_is_stored(int width, int height)
     {
-        using var screen = XvfbDisplay.OfSize(Math.Max(width, XvfbDisplay.Width) + 40, Math.Max(height, XvfbDisplay.Height) + 40);
+        using var screen = XvfbDisplay.ForWindow(width, height);
         Assert.True(screen.Failure is null, screen.Failure);
         using var run = new DesktopRun();
         using var game = new GameWindow(run, screen.Name, "--seed", "5", "--size", $"{width}x{height}");
         game.ShotPrefix = $"symbols-{width}x{height}-";
 
         var s = game.WaitForView("MainMenu");
-        game.Press(s, "PlayComputer");
-        s = game.WaitForView("SelectionMenu");
-        game.Press(s, "Play");
+        game.StartComputerMatch(s);
         s = game.WaitFor(s => s is { Top: "GameplayMenu", Phase: "roll", Settled: true }, "the match waiting for a roll");
         game.Screenshot("off");
         game.Press(s, "SettingsButton");

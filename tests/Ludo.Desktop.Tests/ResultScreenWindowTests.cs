@@ -21,7 +21,7 @@ public sealed class ResultScreenWindowTests
     [InlineData("second", 1366, 768)]
     public void Enter_pressed_first_on_the_result_screen_goes_to_the_lobby_and_the_back_key_does_nothing(string outcome, int width, int height)
     {
-        using var screen = XvfbDisplay.OfSize(Math.Max(width, XvfbDisplay.Width) + 40, Math.Max(height, XvfbDisplay.Height) + 40);
+        using var screen = XvfbDisplay.ForWindow(width, height);
         Assert.True(screen.Failure is null, screen.Failure);
         using var run = new DesktopRun();
         var won = outcome == "win";

@@ -88,9 +88,7 @@ public sealed class RewardedAdWindowTests(XvfbDisplay display)
         File.WriteAllText(Path.Combine(run.DataDir, "ads.json"), "{\"appKey\": \"k9x2m4q7z\"}");
         var game = new GameWindow(run, display.Name, "--seed", "3");
         s = game.WaitForView("MainMenu");
-        game.Press(s, "PlayComputer");
-        s = game.WaitForView("SelectionMenu");
-        game.Press(s, "Play");
+        game.StartComputerMatch(s);
         s = game.WaitFor(s => s is { Top: "GameplayMenu", Settled: true, Phase: "roll", MusicPlays: true } && s.Controls.Contains("GetSixButton"),
             "the person to roll, with the get-six control and the music playing");
         return game;

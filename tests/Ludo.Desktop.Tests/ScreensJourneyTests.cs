@@ -26,7 +26,7 @@ public sealed class ScreensJourneyTests
     public void A_person_goes_through_every_screen_with_the_mouse_and_the_keyboard(int width, int height)
     {
         // A screen a little larger than the window, so the whole window is on it.
-        using var screen = XvfbDisplay.OfSize(Math.Max(width, XvfbDisplay.Width) + 40, Math.Max(height, XvfbDisplay.Height) + 40);
+        using var screen = XvfbDisplay.ForWindow(width, height);
         Assert.True(screen.Failure is null, screen.Failure);
         using var run = new DesktopRun();
         using var game = new GameWindow(run, screen.Name, "--seed", "5", "--dice", Dice, "--size", $"{width}x{height}");

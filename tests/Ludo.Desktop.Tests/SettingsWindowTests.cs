@@ -61,7 +61,7 @@ public sealed class SettingsWindowTests(XvfbDisplay display)
     [InlineData(2520, 1080)]
     public void A_person_switches_notifications_off_by_click_and_on_by_keys_and_quitting_then_schedules_nothing(int width, int height)
     {
-        using var screen = XvfbDisplay.OfSize(Math.Max(width, XvfbDisplay.Width) + 40, Math.Max(height, XvfbDisplay.Height) + 40);
+        using var screen = XvfbDisplay.ForWindow(width, height);
         Assert.True(screen.Failure is null, screen.Failure);
         using var run = new DesktopRun();
         using var game = new GameWindow(run, screen.Name, "--seed", "5", "--size", $"{width}x{height}");

@@ -20,7 +20,7 @@ public sealed class StatisticsWindowTests
     [InlineData(1600, 900)]
     public void A_won_match_shows_on_the_statistics_screen_and_a_reset_by_keys_clears_it(int width, int height)
     {
-        using var screen = XvfbDisplay.OfSize(Math.Max(width, XvfbDisplay.Width) + 40, Math.Max(height, XvfbDisplay.Height) + 40);
+        using var screen = XvfbDisplay.ForWindow(width, height);
         Assert.True(screen.Failure is null, screen.Failure);
         using var run = new DesktopRun();
         StoredMatch.WriteComputerMatch(run.DataDir, quick: false,

@@ -25,6 +25,13 @@ public sealed class XvfbDisplay : IDisposable
     /// <summary>An Xvfb of its own with a screen of <paramref name="width"/> x <paramref name="height"/>.</summary>
     public static XvfbDisplay OfSize(int width, int height) => new(width, height, null);
 
+    /// <summary>
+    /// An Xvfb of its own whose screen holds a window of <paramref name="windowWidth"/> x <paramref name="windowHeight"/>
+    /// with room round it, and is never smaller than the shared display's.
+    /// </summary>
+    public static XvfbDisplay ForWindow(int windowWidth, int windowHeight) =>
+        OfSize(Math.Max(windowWidth, Width) + 40, Math.Max(windowHeight, Height) + 40);
+
     private XvfbDisplay(int width, int height, string? existing)
     {
         if (!string.IsNullOrEmpty(existing))
