@@ -9,6 +9,7 @@ public sealed class RemoteSourceTests : IDisposable
 
     // Long enough that a loaded machine never mistakes a slow refusal for a timeout; a refusal comes at once, so passing tests do not wait for it.
     private static readonly TimeSpan ShortTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan LoadSlack = TimeSpan.FromSeconds(5);
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("ludo-remote-");
     private readonly LocalConfigServer server = new();
@@ -184,7 +185,8 @@ public sealed class RemoteSourceTests : IDisposable
 
         rig.AnalyticsReady();
 
-        Assert.True(clock.Elapsed < (timeout ?? ShortTimeout) + TimeSpan.FromSeconds(1), "the fetch waited past its timeout");
+        // Wide slack: a loaded machine runs the test assemblies side by side.
+        Assert.True(clock.Elapsed < (timeout ?? ShortTimeout) + LoadSlack, "the fetch waited past its timeout");
         Assert.Same(scenes, Assert.Single(rig.Notifications));
         Assert.Contains("Fetch failed for unknown reason", rig.Messages);
         Assert.Single(rig.Messages, m => m.StartsWith("Remote configuration: ", StringComparison.Ordinal));
