@@ -9,6 +9,7 @@ using Ludo.Engine.Raylib.Text;
 using Ludo.Engine.Raylib.Window;
 using Ludo.Engine.Storage;
 using Ludo.Services.Notifications;
+using Ludo.Game;
 
 namespace Ludo.Desktop;
 
@@ -73,6 +74,7 @@ public static class DesktopApp
         WindowIcon.Set(icon.GetAwaiter().GetResult().Image);
         var loop = new GameLoop(new EngineOptions
         {
+            RecordTypes = GameRecordJson.Default,
             Seed = options.Seed,
             DataFolder = dataFolder,
             Log = log,

@@ -7,7 +7,8 @@ namespace Ludo.Desktop.Bench;
 
 /// <summary>
 /// Measures the desktop game (its own --bench run in a child process: a person's turn on an idle board,
-/// or with --autoplay a four-colour computer match), then a bare Raylib loop drawing as many textured quads
+/// or with --autoplay a four-colour computer match; the framework build beside this tool, or with --game a
+/// published one), then a bare Raylib loop drawing as many textured quads
 /// per frame, with 4x MSAA and without, each in a child process of its own so that start-up, memory and
 /// CPU are each process's alone. Prints the three as JSON. Needs a display (run it under Xvfb on a
 /// machine without one).
@@ -15,13 +16,15 @@ namespace Ludo.Desktop.Bench;
 public static class Program
 {
     private const string Usage = """
-        Usage: Ludo.Desktop.Bench [--seconds N] [--autoplay] [--game-msaa on|off]
+        Usage: Ludo.Desktop.Bench [--seconds N] [--autoplay] [--game-msaa on|off] [--game PATH]
           --seconds N         length of each run (default 10)
+          --game PATH         run this game program (a published Ludo.Desktop, native or not) instead of
+                              the framework build beside this tool
           --autoplay          measure a watched computer match instead of the idle board
           --game-msaa on|off  the game's 4x multisampling (default: the game's own)
         """;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 
     public static int Main(string[] args)
     {
@@ -29,6 +32,7 @@ public static class Program
         var seconds = 10d;
         var autoplay = false;
         string? gameMsaa = null;
+        string? gameProgram = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -43,26 +47,32 @@ public static class Program
                 case "--game-msaa" when i + 1 < args.Length && args[i + 1] is "on" or "off":
                     gameMsaa = args[++i];
                     break;
+                case "--game" when i + 1 < args.Length && File.Exists(args[i + 1]):
+                    gameProgram = Path.GetFullPath(args[++i]);
+                    break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return 2;
             }
         }
 
-        var gameArgs = new List<string> { Path.Combine(AppContext.BaseDirectory, "Ludo.Desktop.dll"), "--bench", Text(seconds), "--seed", "1", "--size", $"{BareLoop.Width}x{BareLoop.Height}" };
+        var gameArgs = new List<string> { "--bench", Text(seconds), "--seed", "1", "--size", $"{BareLoop.Width}x{BareLoop.Height}" };
         if (autoplay) gameArgs.Add("--autoplay");
         if (gameMsaa is not null) gameArgs.AddRange(["--msaa", gameMsaa]);
-        var game = RunGame(gameArgs);
+        var game = gameProgram is null
+            ? RunGame("dotnet", [Path.Combine(AppContext.BaseDirectory, "Ludo.Desktop.dll"), .. gameArgs])
+            : RunGame(gameProgram, gameArgs);
         if (game is null) return 1;
         var quads = Math.Max(1, (int)Math.Round(game["quadsPerFrame"]!.GetValue<double>()));
         List<string> Bare(string msaa) => [Path.Combine(AppContext.BaseDirectory, "Ludo.Desktop.Bench.dll"), "--bare", msaa, Text(seconds), Text(quads)];
-        var bareMsaa = RunChild(Bare("on"), "bare loop with MSAA");
-        var bare = RunChild(Bare("off"), "bare loop without MSAA");
+        var bareMsaa = RunChild("dotnet", Bare("on"), "bare loop with MSAA");
+        var bare = RunChild("dotnet", Bare("off"), "bare loop without MSAA");
         if (bareMsaa is null || bare is null) return 1;
 
         var result = new JsonObject
         {
             ["mode"] = autoplay ? "autoplay" : "idle board",
+            ["gameProgram"] = gameProgram ?? "framework build",
             ["load"] = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "",
             ["game"] = game,
             ["bareMsaa"] = bareMsaa,
@@ -78,16 +88,16 @@ public static class Program
         var msaa = args[1] == "on";
         var seconds = double.Parse(args[2], CultureInfo.InvariantCulture);
         var quads = int.Parse(args[3], CultureInfo.InvariantCulture);
-        Console.Out.WriteLine(JsonSerializer.Serialize(BareLoop.Run(seconds, quads, msaa), JsonOptions));
+        Console.Out.WriteLine(JsonSerializer.Serialize(BareLoop.Run(seconds, quads, msaa), BareLoopJson.Default.BareLoopFigures));
         return 0;
     }
 
     private static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Runs dotnet with <paramref name="args"/>; the JSON it printed, or null after a line on standard error.</summary>
-    private static JsonObject? RunChild(List<string> args, string what)
+    /// <summary>Runs <paramref name="program"/> with <paramref name="args"/>; the JSON it printed, or null after a line on standard error.</summary>
+    private static JsonObject? RunChild(string program, List<string> args, string what)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var stderr = process.StandardError.ReadToEndAsync();
@@ -103,12 +113,12 @@ public static class Program
     }
 
     /// <summary>The game's run, in a fresh data folder so that no stored match or setting colours the figures.</summary>
-    private static JsonObject? RunGame(List<string> args)
+    private static JsonObject? RunGame(string program, List<string> args)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "ludo-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return RunChild([.. args, "--data-dir", dataDir], "game");
+            return RunChild(program, [.. args, "--data-dir", dataDir], "game");
         }
         finally
         {

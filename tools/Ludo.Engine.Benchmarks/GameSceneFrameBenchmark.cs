@@ -3,6 +3,7 @@ using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Scenes;
 using Ludo.Sim;
+using Ludo.Game;
 
 namespace Ludo.Engine.Benchmarks;
 
@@ -22,7 +23,7 @@ public class GameSceneFrameBenchmark
     public void Setup()
     {
         dataFolder = SimDataFolder.Create();
-        loop = new GameLoop(new EngineOptions { Seed = 1, DataFolder = dataFolder, Log = new DevLog(toStandardError: false) });
+        loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, DataFolder = dataFolder, Log = new DevLog(toStandardError: false) });
         GameScenes.Register(loop, art: null);
         loop.Scenes.LoadScene(GameScenes.Game);
         for (var i = 0; i < 120; i++) loop.Step(Frame);

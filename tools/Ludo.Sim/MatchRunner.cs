@@ -61,7 +61,7 @@ internal sealed class MatchRunner
         var log = new DevLog(toStandardError: false);
         string? error = null;
         log.LineWritten += line => { if (line.IsError) error ??= line.Message; };
-        var loop = new GameLoop(new EngineOptions { Seed = setup.Seed, DataFolder = dataFolder, Log = log, RethrowHookErrors = true });
+        var loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = setup.Seed, DataFolder = dataFolder, Log = log, RethrowHookErrors = true });
         MatchObserver? observer = null;
         try
         {

@@ -28,9 +28,7 @@ public sealed record BenchReport(
     int GarbageCollections,
     double AllocatedKbPerFrame)
 {
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+    public string ToJson() => JsonSerializer.Serialize(this, BenchReportJson.Default.BenchReport);
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
-
-    public static BenchReport? FromJson(string json) => JsonSerializer.Deserialize<BenchReport>(json, Json);
+    public static BenchReport? FromJson(string json) => JsonSerializer.Deserialize(json, BenchReportJson.Default.BenchReport);
 }

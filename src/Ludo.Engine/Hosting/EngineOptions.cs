@@ -1,9 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using Ludo.Engine.Audio;
 using Ludo.Engine.Diagnostics;
 
 namespace Ludo.Engine.Hosting;
 
-/// <summary>How a loop is made: its seed, data folder, log, audio backend and environment.</summary>
+/// <summary>How a loop is made: its seed, data folder, log, audio backend, stored record types and environment.</summary>
 public sealed class EngineOptions
 {
     /// <summary>Seed of the random source; none draws one from the system.</summary>
@@ -15,6 +16,12 @@ public sealed class EngineOptions
     public DevLog? Log { get; init; }
 
     public IAudioBackend? Audio { get; init; }
+
+    /// <summary>
+    /// The JSON of every record type the game keeps in the object store (a source-generated context); none
+    /// knows no type, for a loop whose game stores no records.
+    /// </summary>
+    public IJsonTypeInfoResolver? RecordTypes { get; init; }
 
     /// <summary>
     /// The environment variables the loop's game reads, by name; none reads the process's. The process

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Ludo.Engine.Audio;
 using Ludo.Engine.Core;
 using Ludo.Engine.Diagnostics;
@@ -55,7 +56,7 @@ public sealed class GameLoop
         Scenes = new SceneManager(this);
         Audio = options.Audio ?? new SilentAudioBackend();
         Preferences = new PreferenceStore(DataFolder, Log);
-        Objects = new ObjectStore(DataFolder, Log);
+        Objects = new ObjectStore(DataFolder, Log, options.RecordTypes ?? JsonTypeInfoResolver.Combine());
         // What the thread does next (load scenes, add components) is for the loop it has just made.
         current = this;
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Ludo.Engine.Diagnostics;
 
 namespace Ludo.Engine.Storage;
@@ -11,27 +12,32 @@ namespace Ludo.Engine.Storage;
 /// key reaches outside the folder. Content that cannot be read (not JSON for the record, over the size
 /// limit, a folder in the file's place, a read error) counts as absent: it is moved aside, never deleted,
 /// with one log line, and the next save writes a fresh file. Nothing here throws on I/O.
+/// The record types come from the game's resolver (a source-generated context that includes fields), so
+/// storing needs no reflection; a type the resolver does not know throws <see cref="NotSupportedException"/>.
 /// </summary>
 public sealed class ObjectStore
 {
     public const string FolderName = "objects";
     private const string Extension = ".json";
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
-
+    private readonly JsonSerializerOptions jsonOptions;
     private readonly string folder;
     private readonly DevLog log;
     private readonly WriteFailureLog writeFailures;
 
-    public ObjectStore(string folder, DevLog log)
+    public ObjectStore(string folder, DevLog log, IJsonTypeInfoResolver recordTypes)
     {
         ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(recordTypes);
         this.log = log ?? throw new ArgumentNullException(nameof(log));
+        jsonOptions = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = true,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            TypeInfoResolver = recordTypes,
+        };
+        jsonOptions.MakeReadOnly();
         var dataFolder = Path.GetFullPath(folder);
         this.folder = Path.Combine(dataFolder, FolderName);
         writeFailures = new WriteFailureLog(dataFolder, log);
@@ -47,7 +53,7 @@ public sealed class ObjectStore
     public bool Save<T>(string key, T record)
     {
         var path = PathOf(key);
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(record, JsonOptions);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(record, TypeInfo<T>());
         try
         {
             StoredFile.Write(Writer, path, bytes);
@@ -69,7 +75,7 @@ public sealed class ObjectStore
         if (bytes is null) return default;
         try
         {
-            return JsonSerializer.Deserialize<T>(bytes, JsonOptions);
+            return JsonSerializer.Deserialize(bytes, TypeInfo<T>());
         }
         catch (JsonException e)
         {
@@ -116,6 +122,8 @@ public sealed class ObjectStore
         var path = PathOf(key);
         if (File.Exists(path)) MoveAside(key, path, reason);
     }
+
+    private JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)jsonOptions.GetTypeInfo(typeof(T));
 
     private string PathOf(string key) => Path.Combine(folder, StorageKey.ToFileName(key, Extension));
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Ludo.Engine.Diagnostics;
 
 namespace Ludo.Engine.Storage;
@@ -19,12 +18,6 @@ public sealed class PreferenceStore
 
     /// <summary>How many dropped values one log line names; a file full of them is not copied into the log.</summary>
     private const int MaxNamedDropped = 10;
-
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
 
     private readonly object gate = new();
     private readonly string path;
@@ -131,7 +124,7 @@ public sealed class PreferenceStore
     {
         try
         {
-            StoredFile.Write(Writer, path, JsonSerializer.SerializeToUtf8Bytes(data, JsonOptions));
+            StoredFile.Write(Writer, path, JsonSerializer.SerializeToUtf8Bytes(data, PreferenceJson.Default.PreferenceData));
             hasUnsavedChanges = false;
             writeFailures.Worked(path);
         }

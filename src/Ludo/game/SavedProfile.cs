@@ -3,7 +3,7 @@ using Ludo.Setup;
 namespace Ludo.Game;
 
 /// <summary>The stored form of a profile: what a continue needs to show it again.</summary>
-internal sealed class SavedProfile
+public sealed class SavedProfile
 {
     public string? profileName;
     public Gender gender;

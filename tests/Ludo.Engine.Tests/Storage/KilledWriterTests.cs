@@ -25,7 +25,7 @@ public sealed class KilledWriterTests : IDisposable
         var script = temp.File("writer.fsx");
         File.WriteAllText(script, $$""""
             #r """{{typeof(ObjectStore).Assembly.Location}}"""
-            let store = Ludo.Engine.Storage.ObjectStore(fsi.CommandLineArgs.[1], Ludo.Engine.Diagnostics.DevLog(false))
+            let store = Ludo.Engine.Storage.ObjectStore(fsi.CommandLineArgs.[1], Ludo.Engine.Diagnostics.DevLog(false), System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver())
             let mutable n = 0
             while true do
                 n <- n + 1
@@ -48,7 +48,7 @@ public sealed class KilledWriterTests : IDisposable
                 ready = "(no answer)";
             }
             Assert.True(ready == "ready", $"The writer did not start: {ready} {errors}");
-            var reader = new ObjectStore(data, log.Log);
+            var reader = new ObjectStore(data, log.Log, SampleRecordJson.Default);
             var seen = 0;
             // Read while the child writes: each read is one whole record, and they only grow.
             while (seen < 300)
@@ -67,7 +67,7 @@ public sealed class KilledWriterTests : IDisposable
             child.WaitForExit();
         }
 
-        var afterCrash = new ObjectStore(data, log.Log);
+        var afterCrash = new ObjectStore(data, log.Log, SampleRecordJson.Default);
 
         var last = afterCrash.Load<List<int>>(Key);
         Assert.NotNull(last);

@@ -10,7 +10,7 @@ public sealed class ObjectStoreTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    private ObjectStore Open() => new(temp.Path, log.Log);
+    private ObjectStore Open() => new(temp.Path, log.Log, SampleRecordJson.Default);
 
     private string RecordPath(string fileName) => temp.File(ObjectStore.FolderName, fileName);
 

@@ -28,7 +28,7 @@ public sealed class UnusableDataFolderTests : IDisposable
         return path;
     }
 
-    private GameLoop Loop(string dataFolder) => new(new EngineOptions { Seed = 1, DataFolder = dataFolder, Log = log.Log, RethrowHookErrors = true });
+    private GameLoop Loop(string dataFolder) => new(new EngineOptions { RecordTypes = SampleRecordJson.Default, Seed = 1, DataFolder = dataFolder, Log = log.Log, RethrowHookErrors = true });
 
     [Theory]
     [MemberData(nameof(Folders))]
@@ -78,7 +78,7 @@ public sealed class UnusableDataFolderTests : IDisposable
         loop.Preferences.Save();
         Assert.True(loop.Objects.Save("playerSaveData", new SampleRecord { total = 3 }));
 
-        var next = new GameLoop(new EngineOptions { Seed = 1, DataFolder = dataFolder, Log = log.Log });
+        var next = new GameLoop(new EngineOptions { RecordTypes = SampleRecordJson.Default, Seed = 1, DataFolder = dataFolder, Log = log.Log });
         Assert.Equal(0, next.Preferences.GetInt("soundsSetting", 1));
         Assert.Equal(3, next.Objects.Load<SampleRecord>("playerSaveData")!.total);
         Assert.Single(log.Lines);

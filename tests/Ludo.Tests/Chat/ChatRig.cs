@@ -2,6 +2,7 @@ using Ludo.Chat;
 using Ludo.Engine.Core;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
+using Ludo.Game;
 
 namespace Ludo.Tests.Chat;
 
@@ -18,7 +19,7 @@ public sealed class ChatRig : IDisposable
     {
         var log = new DevLog(false);
         log.LineWritten += recordedLines.Add;
-        Loop = new GameLoop(new EngineOptions { Seed = seed, RethrowHookErrors = true, Log = log });
+        Loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = seed, RethrowHookErrors = true, Log = log });
         var scene = Loop.Scenes.ActiveScene;
         var hub = scene.CreateObject("Chat");
         Manager = makeManager?.Invoke(hub) ?? hub.AddComponent<ChatManager>();

@@ -1,6 +1,7 @@
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Scenes;
+using Ludo.Game;
 using Ludo.Scenes;
 using Ludo.Toolkit;
 
@@ -22,7 +23,7 @@ public sealed class CommonSceneFixture : IDisposable
     {
         var log = new DevLog(false);
         log.LineWritten += recordedLines.Add;
-        Loop = new GameLoop(new EngineOptions { Seed = 3, DataFolder = folder.Path, RethrowHookErrors = true, Log = log, Environment = environment });
+        Loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 3, DataFolder = folder.Path, RethrowHookErrors = true, Log = log, Environment = environment });
         GameScenes.Register(Loop, art: null);
         if (besideGameScene) Loop.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Single);
         Loop.Scenes.LoadScene(GameScenes.Common, besideGameScene ? LoadSceneMode.Additive : LoadSceneMode.Single);

@@ -61,7 +61,7 @@ public sealed class ContinuePictureTests(ArtLibraryFixture art) : IClassFixture<
         {
             first.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
         }
-        var store = new ObjectStore(folder.Path, new DevLog(false));
+        var store = new ObjectStore(folder.Path, new DevLog(false), GameRecordJson.Default);
         var record = store.Load<PlayerSaveData>(GameConstant.playerSaveData)!;
         record.playerProfiles![0].profileName = "Zed";
         record.playerProfiles[0].gender = Gender.FEMALE;
@@ -84,7 +84,7 @@ public sealed class ContinuePictureTests(ArtLibraryFixture art) : IClassFixture<
         {
             first.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
         }
-        var store = new ObjectStore(folder.Path, new DevLog(false));
+        var store = new ObjectStore(folder.Path, new DevLog(false), GameRecordJson.Default);
         var record = store.Load<PlayerSaveData>(GameConstant.playerSaveData)!;
         record.playerProfiles![1].spriteIndex = art.Library.FemaleAvatars.Count + art.Library.MaleAvatars.Count;
         store.Save(GameConstant.playerSaveData, record);

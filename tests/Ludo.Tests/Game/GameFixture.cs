@@ -46,6 +46,7 @@ public sealed class GameFixture : IDisposable
         log.LineWritten += recordedLines.Add;
         Loop = new GameLoop(new EngineOptions
         {
+            RecordTypes = GameRecordJson.Default,
             Seed = seed,
             DataFolder = dataFolder,
             RethrowHookErrors = true,

@@ -90,7 +90,7 @@ public sealed class SavedMatchTests
         for (var k = 0; k < saves.Count; k++)
         {
             using var folder = new TestDataFolder();
-            new ObjectStore(folder.Path, new DevLog(false)).Save(GameConstant.playerSaveData, saves[k]);
+            new ObjectStore(folder.Path, new DevLog(false), GameRecordJson.Default).Save(GameConstant.playerSaveData, saves[k]);
             using var fx = new GameFixture(30 + k, folder.Path);
             var complete = k == saves.Count - 1;
 

@@ -9,6 +9,7 @@ using Ludo.Scenes;
 using Ludo.Tests.Art;
 using Ludo.Toolkit;
 using Ludo.Toolkit.Tutorial;
+using Ludo.Game;
 
 namespace Ludo.Tests.Scenes;
 
@@ -24,7 +25,7 @@ public sealed class ToolkitDemoTests : IClassFixture<ArtLibraryFixture>, IDispos
     {
         var log = new DevLog(false);
         log.LineWritten += lines.Add;
-        loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log });
+        loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = log });
         GameScenes.Register(loop, art.Library);
         demo = loop.Scenes.LoadScene(GameScenes.ToolkitDemo)!;
         loop.Step(Frame);

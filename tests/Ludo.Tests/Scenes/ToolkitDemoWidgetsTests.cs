@@ -7,6 +7,7 @@ using Ludo.Engine.UI;
 using Ludo.Scenes;
 using Ludo.Tests.Art;
 using Ludo.Toolkit.Widgets;
+using Ludo.Game;
 
 namespace Ludo.Tests.Scenes;
 
@@ -31,7 +32,7 @@ public sealed class ToolkitDemoWidgetsTests : IClassFixture<ArtLibraryFixture>, 
         {
             if (line.IsError) errors.Add(line.Message);
         };
-        loop = new GameLoop(new EngineOptions { Seed = 3, RethrowHookErrors = true, Log = log });
+        loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 3, RethrowHookErrors = true, Log = log });
         var scene = loop.Scenes.ActiveScene;
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);

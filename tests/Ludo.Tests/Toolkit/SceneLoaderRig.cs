@@ -2,6 +2,7 @@ using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Scenes;
 using Ludo.Toolkit;
+using Ludo.Game;
 
 namespace Ludo.Tests.Toolkit;
 
@@ -19,7 +20,7 @@ public sealed class SceneLoaderRig : IDisposable
     {
         var log = new DevLog(false);
         log.LineWritten += recordedLines.Add;
-        Loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log });
+        Loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = log });
         Loop.Scenes.Register(Common, scene =>
         {
             Loader = scene.CreateObject("SceneLoader").AddComponent<SceneLoader>();

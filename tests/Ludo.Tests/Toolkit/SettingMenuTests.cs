@@ -8,6 +8,7 @@ using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
 using Ludo.Tests.Game;
 using Ludo.Toolkit;
+using Ludo.Game;
 
 namespace Ludo.Tests.Toolkit;
 
@@ -31,7 +32,7 @@ public sealed class SettingMenuTests : IDisposable
     {
         var log = new DevLog(false);
         log.LineWritten += lines.Add;
-        loop = new GameLoop(new EngineOptions { Seed = 1, DataFolder = folder.Path, RethrowHookErrors = true, Log = log });
+        loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, DataFolder = folder.Path, RethrowHookErrors = true, Log = log });
         var scene = loop.Scenes.ActiveScene;
         audio = scene.CreateObject("Audio").AddComponent<AudioManager>();
         Entry("Music", AudioGroup.MUSIC);

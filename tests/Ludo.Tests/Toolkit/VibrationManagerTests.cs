@@ -1,6 +1,7 @@
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Toolkit;
+using Ludo.Game;
 
 namespace Ludo.Tests.Toolkit;
 
@@ -14,7 +15,7 @@ public sealed class VibrationManagerTests : IDisposable
     {
         var log = new DevLog(false);
         log.LineWritten += lines.Add;
-        loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log });
+        loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = log });
         manager = loop.Scenes.ActiveScene.CreateObject("Haptics").AddComponent<VibrationManager>();
         // Off the zero mark, so a stray "never played" reading of 0 would show.
         loop.Step(0.25f);

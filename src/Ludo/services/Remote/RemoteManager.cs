@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Ludo.Engine.Core;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
@@ -16,10 +17,6 @@ namespace Ludo.Services.Remote;
 public sealed class RemoteManager : Component
 {
     public static RemoteManager? Instance { get => LoopLocal.Get<RemoteManager>(); private set => LoopLocal.Set(value); }
-
-    // Unity's JSON utility fills records by field name and ignores unknown keys; a null where a record or
-    // text belongs is as wrong as a text where a number belongs.
-    private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true, RespectNullableAnnotations = true };
 
     private static readonly IReadOnlyDictionary<string, string> NoDefaults = new Dictionary<string, string>();
 
@@ -114,7 +111,8 @@ public sealed class RemoteManager : Component
 
     /// <summary>
     /// The kind's record parsed from its stored text, its numbers held in range (<see cref="RemoteNumberBounds"/>);
-    /// none for empty text. Text that is not the record's JSON throws <see cref="JsonException"/>.
+    /// none for empty text. Text that is not the record's JSON throws <see cref="JsonException"/>; <typeparamref name="T"/>
+    /// is one of the records <see cref="RemoteRecordJson"/> knows.
     /// </summary>
     public T? GetRemoteData<T>(RemoteDataType type) where T : class
     {
@@ -123,7 +121,7 @@ public sealed class RemoteManager : Component
         if (text.Length == 0) return null;
         var key = GetRemoteKey(type);
         var bounded = RemoteNumberBounds.Apply(type, text, line => Loop.Log.Log($"Remote {key}: {line}"));
-        return JsonSerializer.Deserialize<T>(bounded, RecordJson);
+        return JsonSerializer.Deserialize(bounded, (JsonTypeInfo<T>)RemoteRecordJson.Default.Options.GetTypeInfo(typeof(T)));
     }
 
     /// <summary>Listens for analytics as it wakes: the service may be ready before this scene's first frame ends.</summary>

@@ -9,6 +9,7 @@ using Ludo.Services.Ads;
 using Ludo.Services.Remote;
 using Ludo.Toolkit;
 using Ludo.UI;
+using Ludo.Game;
 
 namespace Ludo.Tests.Services.Ads;
 
@@ -31,7 +32,7 @@ public sealed class AdsRig : IDisposable
     {
         var log = new DevLog(false);
         log.LineWritten += line => logLines.Enqueue(line.Message);
-        Loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log, Audio = Audio });
+        Loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = log, Audio = Audio });
         var scene = Loop.Scenes.ActiveScene;
         var audio = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         MusicSource = audio.SceneObject.CreateChild("Music").AddComponent<AudioSource>();

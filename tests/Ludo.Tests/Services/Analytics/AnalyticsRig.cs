@@ -5,6 +5,7 @@ using Ludo.Engine.Hosting;
 using Ludo.Scenes;
 using Ludo.Services.Analytics;
 using Ludo.Tests.Game;
+using Ludo.Game;
 
 namespace Ludo.Tests.Services.Analytics;
 
@@ -29,7 +30,7 @@ public sealed class AnalyticsRig : IDisposable
         beforeBuild?.Invoke(folder.Path);
         var log = new DevLog(false);
         log.LineWritten += lines.Enqueue;
-        Loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log, DataFolder = folder.Path });
+        Loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = log, DataFolder = folder.Path });
         AnalyticsBuilder.Build(Loop.Scenes.ActiveScene);
         Manager = AnalyticsManager.Instance!;
         Manager.OnAppAnalyticsReady += OnReady;

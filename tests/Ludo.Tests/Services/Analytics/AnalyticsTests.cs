@@ -6,6 +6,7 @@ using Ludo.Services.Ads;
 using Ludo.Services.Analytics;
 using Ludo.Services.Progression;
 using Ludo.Tests.Game;
+using Ludo.Game;
 
 namespace Ludo.Tests.Services.Analytics;
 
@@ -224,7 +225,7 @@ public sealed class AnalyticsTests
     public void The_facade_hands_sinks_a_copy_of_the_callers_map_and_drops_events_without_a_sink()
     {
         // The facade is per game loop: this one is the thread's current loop.
-        _ = new GameLoop(new EngineOptions { Seed = 1, Log = new DevLog(false) });
+        _ = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, Log = new DevLog(false) });
         var seen = new List<AnalyticsGameEvent>();
         void Sink(AnalyticsGameEvent e) => seen.Add(e);
         var map = new Dictionary<string, object?> { ["a"] = 1 };
@@ -250,7 +251,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void Storing_user_data_sends_the_sinks_nothing_and_keeps_the_first_open_flag()
     {
-        var loop = new GameLoop(new EngineOptions { Seed = 1, Log = new DevLog(false) });
+        var loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, Log = new DevLog(false) });
         AnalyticsFacade.Preferences = loop.Preferences;
         var seen = new List<AnalyticsGameEvent>();
         void Sink(AnalyticsGameEvent e) => seen.Add(e);
@@ -271,7 +272,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void Sinks_added_and_removed_from_many_threads_at_once_are_all_kept_or_all_gone()
     {
-        var loop = new GameLoop(new EngineOptions { Seed = 1, Log = new DevLog(false) });
+        var loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, Log = new DevLog(false) });
         var calls = 0;
         var sinks = Enumerable.Range(0, 64).Select(_ => (AnalyticsEventDelegate)(_ => Interlocked.Increment(ref calls))).ToArray();
         // Each worker acts for the loop the work was started from.

@@ -38,7 +38,7 @@ public sealed class NotificationTests : IDisposable
     {
         var log = new DevLog(false);
         log.LineWritten += lines.Add;
-        var run = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log, DataFolder = folder.Path });
+        var run = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = log, DataFolder = folder.Path });
         beforeStart?.Invoke(run);
         var holder = run.Scenes.ActiveScene.CreateObject("Notifications");
         var local = holder.AddComponent<LocalNotificationSchedule>();

@@ -6,6 +6,7 @@ using Ludo.Services.Ads;
 using Ludo.Services.Analytics;
 using Ludo.Services.Notifications;
 using Ludo.Services.Remote;
+using Ludo.Game;
 
 namespace Ludo.Tests.Services.Remote;
 
@@ -25,7 +26,7 @@ public sealed class RemoteRig : IDisposable
         {
             lock (Lines) Lines.Add(line);
         };
-        Loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log });
+        Loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = log });
         var scene = Loop.Scenes.ActiveScene;
         Analytics = scene.CreateObject("Analytics").AddComponent<AnalyticsManager>();
         var holder = scene.CreateObject("RemoteManager");

@@ -3,6 +3,7 @@ using Ludo.Engine.Hosting;
 using Ludo.Services;
 using Ludo.Services.Store;
 using Ludo.Tests.Game;
+using Ludo.Game;
 
 namespace Ludo.Tests.Services.Store;
 
@@ -16,7 +17,7 @@ public sealed class StorePromptTests : IDisposable
     {
         var log = new DevLog(false);
         log.LineWritten += lines.Add;
-        loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log });
+        loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = log });
         StoreInAppUpdateManager._userHomeViewCount = 0;
     }
 

@@ -5,6 +5,7 @@ using Ludo.Engine.Hosting;
 using Ludo.Engine.UI;
 using Ludo.Scenes;
 using Ludo.Toolkit.Focus;
+using Ludo.Game;
 
 namespace Ludo.Tests.Toolkit.Focus;
 
@@ -17,7 +18,7 @@ public sealed class SpotlightRig : IDisposable
     public SpotlightRig()
     {
         Log.LineWritten += Lines.Add;
-        Loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = Log });
+        Loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = Log });
         Targets = ViewKit.ScreenCanvas(Loop.Scenes.ActiveScene, "Targets", 0, takesTaps: true);
         Focus = SpotlightBuilder.Build(Loop.Scenes.ActiveScene, 100);
     }

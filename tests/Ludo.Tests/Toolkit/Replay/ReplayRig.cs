@@ -4,6 +4,7 @@ using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Tweening;
 using Ludo.Toolkit.Replay;
+using Ludo.Game;
 
 namespace Ludo.Tests.Toolkit.Replay;
 
@@ -19,7 +20,7 @@ public sealed class ReplayRig : IDisposable
     {
         var log = new DevLog(false);
         log.LineWritten += line => Lines.Add(line.Message);
-        Loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log });
+        Loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = log });
         Loop.Time.FixedDeltaTime = Step;
         var scene = Loop.Scenes.ActiveScene;
         Runner = scene.CreateObject("Recorder").AddComponent<ReplayRunner>();

@@ -6,6 +6,7 @@ using Ludo.Engine.Hosting;
 using Ludo.Engine.UI;
 using Ludo.Scenes;
 using Ludo.Toolkit.Tutorial;
+using Ludo.Game;
 
 namespace Ludo.Tests.Toolkit.Tutorial;
 
@@ -28,7 +29,7 @@ public sealed class TutorialHandTests : IDisposable
     {
         var log = new DevLog(false);
         log.LineWritten += lines.Add;
-        loop = new GameLoop(new EngineOptions { Seed = 1, RethrowHookErrors = true, Log = log });
+        loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, RethrowHookErrors = true, Log = log });
         var scene = loop.Scenes.ActiveScene;
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);

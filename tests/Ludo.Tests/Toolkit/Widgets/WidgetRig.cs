@@ -3,6 +3,7 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.UI;
+using Ludo.Game;
 
 namespace Ludo.Tests.Toolkit.Widgets;
 
@@ -18,7 +19,7 @@ public sealed class WidgetRig : IDisposable
         {
             if (line.IsError) Errors.Add(line.Message);
         };
-        Loop = new GameLoop(new EngineOptions { Seed = seed, RethrowHookErrors = true, Log = log });
+        Loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = seed, RethrowHookErrors = true, Log = log });
         Canvas = Loop.Scenes.ActiveScene.CreateObject("Canvas", isRect: true);
         Canvas.AddComponent<Canvas>();
         Canvas.AddComponent<CanvasScaler>();
