@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Scheduling;
 using Ludo.Engine.Timing;
@@ -24,6 +25,9 @@ namespace Ludo.Engine.Core;
 /// its timed sequences only; delayed calls wait on, and tweens play on, so a view can finish hiding.
 /// </para>
 /// </summary>
+// Which per-frame hooks a type overrides is read from its methods (ComponentHookCache); this keeps them
+// for every component type in a trimmed or native build.
+[DynamicallyAccessedMembers(ComponentHookCache.HookMembers)]
 public abstract class Component
 {
     private bool enabled = true;

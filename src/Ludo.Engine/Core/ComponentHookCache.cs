@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ludo.Engine.Core;
@@ -8,11 +9,18 @@ namespace Ludo.Engine.Core;
 /// </summary>
 internal static class ComponentHookCache
 {
+    /// <summary>What the search reads of a component type: <see cref="Component"/> carries it, so every derived type keeps it.</summary>
+    public const DynamicallyAccessedMemberTypes HookMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, ComponentHooks> Cache = new();
 
-    public static ComponentHooks For(Type type) => Cache.GetOrAdd(type, Find);
+    public static ComponentHooks For([DynamicallyAccessedMembers(HookMembers)] Type type)
+    {
+        if (Cache.TryGetValue(type, out var hooks)) return hooks;
+        return Cache.GetOrAdd(type, Find(type));
+    }
 
-    private static ComponentHooks Find(Type type)
+    private static ComponentHooks Find([DynamicallyAccessedMembers(HookMembers)] Type type)
     {
         var hooks = ComponentHooks.None;
         if (Overrides(type, nameof(Component.Update))) hooks |= ComponentHooks.Update;
@@ -20,7 +28,7 @@ internal static class ComponentHookCache
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(HookMembers)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Component);

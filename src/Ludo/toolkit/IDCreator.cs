@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Ludo.Engine.Core;
 
@@ -24,14 +25,15 @@ public abstract class IDCreator : Component
     /// Walks <paramref name="dataList"/> and stops at the first entry with no <c>id</c> or an empty one, with an
     /// error line naming its index. Nothing is checked when no class name is set.
     /// </summary>
-    protected void SetIdentifiers<T>(IReadOnlyList<T> dataList)
+    protected void SetIdentifiers<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] T>(IReadOnlyList<T> dataList)
     {
         if (string.IsNullOrEmpty(IdentifiersClassName)) return;
         for (var i = 0; i < dataList.Count; i++)
         {
             var entry = dataList[i];
-            // By name, as any entry type may carry an id, not only those derived from PropertyID.
-            var property = entry?.GetType().GetProperty(IdProperty, BindingFlags.Public | BindingFlags.Instance);
+            // By name, as any entry type may carry an id, not only those derived from PropertyID: on the list's
+            // own type, whose properties a native build keeps, and on PropertyID for its entries in a wider list.
+            var property = entry is null ? null : (entry is PropertyID ? typeof(PropertyID) : typeof(T)).GetProperty(IdProperty, BindingFlags.Public | BindingFlags.Instance);
             if (property is null || !property.CanRead)
             {
                 Loop.Log.Error("Does not have property 'id' @ index " + i);
