@@ -5,8 +5,10 @@ set -euo pipefail
 usage() {
   cat <<'EOF'
 Usage: packaging/install.sh [--from DIR] | --uninstall | --help
-  (no option)   publish the game from this source tree (self-contained, linux-x64) and install it
-  --from DIR    install an already published folder (dotnet publish src/Ludo.Desktop -c Release -r linux-x64)
+  (no option)   publish the game from this source tree for linux-x64 and install it: a native build where
+                clang is there (or apt can bring it), else a self-contained one
+  --from DIR    install an already published folder (dotnet publish src/Ludo.Desktop -c Release -r linux-x64,
+                with -p:PublishAot=true for the native build)
   --uninstall   remove exactly what the install put in place; settings and the saved match stay
 
 What goes where:
@@ -108,6 +110,39 @@ refresh_icons() {
   else
     touch -- "$hicolor_dir"
   fi
+}
+
+# The native build links with clang: apt brings it when it is missing and usable without a password.
+have_clang() {
+  command -v clang >/dev/null 2>&1 && return 0
+  command -v apt-get >/dev/null 2>&1 || return 1
+  local sudo=()
+  if [ "$(id -u)" != 0 ]; then
+    command -v sudo >/dev/null 2>&1 && sudo -n true 2>/dev/null || return 1
+    sudo=(sudo -n)
+  fi
+  echo "Installing clang for the native build..."
+  ${sudo[@]+"${sudo[@]}"} apt-get update -qq >/dev/null 2>&1 &&
+    DEBIAN_FRONTEND=noninteractive ${sudo[@]+"${sudo[@]}"} apt-get install -y -qq clang >/dev/null 2>&1 &&
+    command -v clang >/dev/null 2>&1
+}
+
+# Publishes into $1: the native build where it can be made, else today's self-contained ReadyToRun build.
+publish() {
+  local source_dir out="$1"
+  source_dir="$(cd -- "$(dirname -- "${BASH_SOURCE[0]}")/.." && pwd)"
+  if have_clang; then
+    echo "Publishing the game (native)..."
+    if dotnet publish "$source_dir/src/Ludo.Desktop" -c Release -r linux-x64 -p:PublishAot=true -o "$out" --nologo -v quiet; then
+      return 0
+    fi
+    echo "install.sh: the native build failed; publishing the self-contained ReadyToRun build instead"
+    rm -rf -- "$out"
+  else
+    echo "install.sh: clang is missing and apt could not bring it; publishing the self-contained ReadyToRun build instead"
+  fi
+  dotnet publish "$source_dir/src/Ludo.Desktop" -c Release -r linux-x64 --self-contained -o "$out" --nologo -v quiet ||
+    fail "dotnet publish failed"
 }
 
 uninstall() {
@@ -232,11 +267,8 @@ fi
 
 if [ -z "$from" ]; then
   command -v dotnet >/dev/null 2>&1 || fail "publishing needs the .NET 10 SDK (dotnet); or give --from a published folder"
-  source_dir="$(cd -- "$(dirname -- "${BASH_SOURCE[0]}")/.." && pwd)"
   work="$(mktemp -d)"
-  echo "Publishing the game..."
-  dotnet publish "$source_dir/src/Ludo.Desktop" -c Release -r linux-x64 --self-contained -o "$work/publish" --nologo -v quiet ||
-    fail "dotnet publish failed"
+  publish "$work/publish"
   from="$work/publish"
 fi
 [ -d "$from" ] || fail "$from is not a folder"

@@ -84,6 +84,74 @@ public sealed class InstallScriptTests
         Assert.Equal(before, Tree(run.Root));
     }
 
+    [Theory]
+    [InlineData(false, false, "install.sh: clang is missing and apt could not bring it; publishing the self-contained ReadyToRun build instead")]
+    [InlineData(true, true, "install.sh: the native build failed; publishing the self-contained ReadyToRun build instead")]
+    [InlineData(true, false, null)]
+    public void Publishing_makes_the_native_build_where_clang_is_there_and_else_says_it_falls_back(bool clang, bool nativeFails, string? fallback)
+    {
+        using var run = new DesktopRun();
+        var published = Published(run);
+        var bin = Tools(run, clang, nativeFails, published);
+
+        var (code, output) = Start(run, null, "bash", [ScriptPath()], bin);
+
+        Assert.True(code == 0, output);
+        var dotnet = Path.Combine(bin, "dotnet");
+        var publishes = File.ReadAllLines(dotnet + ".calls").Length;
+        var last = FakeCommand.Arguments(dotnet);
+        Assert.Equal("publish", last[0]);
+        if (fallback is null)
+        {
+            Assert.DoesNotContain("ReadyToRun", output);
+            Assert.Equal(1, publishes);
+            Assert.Contains("-p:PublishAot=true", last);
+        }
+        else
+        {
+            Assert.Single(output.Split('\n'), line => line == fallback);
+            Assert.Equal(nativeFails ? 2 : 1, publishes);
+            Assert.Contains("--self-contained", last);
+            Assert.DoesNotContain("-p:PublishAot=true", last);
+        }
+        Assert.True(File.Exists(Path.Combine(run.Home, ".local", "lib", "ludo", "Ludo.Desktop")), "the published game is installed");
+    }
+
+    /// <summary>
+    /// A folder for PATH with every program of the machine but clang, apt-get, sudo and dotnet; a fake dotnet that
+    /// counts its calls and "publishes" the built game, failing a native publish when told to; and a clang stub when asked for.
+    /// </summary>
+    private static string Tools(DesktopRun run, bool clang, bool nativeFails, string published)
+    {
+        var bin = Path.Combine(run.Root, "tools");
+        Directory.CreateDirectory(bin);
+        string[] left = ["clang", "apt-get", "sudo", "dotnet"];
+        foreach (var dir in new[] { "/usr/local/bin", "/usr/bin", "/bin" }.Where(Directory.Exists))
+        {
+            foreach (var program in Directory.EnumerateFileSystemEntries(dir))
+            {
+                var name = Path.GetFileName(program);
+                var link = Path.Combine(bin, name);
+                if (left.Any(name.StartsWith) || File.Exists(link) || Directory.Exists(program)) continue;
+                File.CreateSymbolicLink(link, program);
+            }
+        }
+        var failNative = nativeFails ? "exit 1" : ":";
+        FakeCommand.Write(bin, "dotnet", $$"""
+            echo publish >>"$0.calls"
+            case "$*" in *PublishAot=true*) {{failNative}} ;; esac
+            out=""
+            while [ $# -gt 0 ]; do
+              if [ "$1" = -o ]; then out="$2"; fi
+              shift
+            done
+            mkdir -p "$out" && cp -R '{{published}}/.' "$out"
+
+            """);
+        if (clang) FakeCommand.Write(bin, "clang");
+        return bin;
+    }
+
     /// <summary>The built game in this run's folder, with Raylib's native library beside it as a linux-x64 publish has it.</summary>
     private static string Published(DesktopRun run)
     {
@@ -95,7 +163,11 @@ public sealed class InstallScriptTests
     private static (int Code, string Output) Script(DesktopRun run, string? dataHome, params string[] args) =>
         Start(run, dataHome, "bash", [ScriptPath(), .. args]);
 
-    private static (int Code, string Output) Start(DesktopRun run, string? dataHome, string file, params string[] args)
+    private static (int Code, string Output) Start(DesktopRun run, string? dataHome, string file, params string[] args) =>
+        Start(run, dataHome, file, args, path: null);
+
+    /// <summary>Runs <paramref name="file"/> in the run's home; <paramref name="path"/>, when given, is the whole PATH.</summary>
+    private static (int Code, string Output) Start(DesktopRun run, string? dataHome, string file, string[] args, string? path)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = run.Root };
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -105,6 +177,7 @@ public sealed class InstallScriptTests
         else info.Environment["XDG_DATA_HOME"] = Path.Combine(run.Root, dataHome);
         // The built game is not self-contained: its launcher is shown the runtime these tests run on.
         info.Environment["DOTNET_ROOT"] = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(typeof(object).Assembly.Location)!, "..", "..", ".."));
+        if (path is not null) info.Environment["PATH"] = path;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
