@@ -52,6 +52,15 @@ public sealed class DesktopRun : IDisposable
 
     public static string DesktopDll => Path.Combine(AppContext.BaseDirectory, "Ludo.Desktop.dll");
 
+    /// <summary>
+    /// A published game (the native build, say) that runs start in place of the framework build, named by
+    /// LUDO_TEST_PROGRAM; none by default. A run on a copy of the game still starts the copy.
+    /// </summary>
+    private static readonly string? PublishedProgram =
+        Environment.GetEnvironmentVariable("LUDO_TEST_PROGRAM") is { Length: > 0 } program ? Path.GetFullPath(program) : null;
+
+    private bool onCopy;
+
     /// <summary>The game this run starts; a test may point it at a damaged copy.</summary>
     public string Dll { get; private set; } = DesktopDll;
 
@@ -66,6 +75,7 @@ public sealed class DesktopRun : IDisposable
             File.Copy(file, target);
         }
         Dll = Path.Combine(copy, "Ludo.Desktop.dll");
+        onCopy = true;
         return copy;
     }
 
@@ -93,13 +103,14 @@ public sealed class DesktopRun : IDisposable
         File.WriteAllText(Path.Combine(Home, ".asoundrc"), sound == Sound.NullDevice
             ? "pcm.!default { type null }\n"
             : "pcm.!default { type hw card 99 }\n");
-        var info = new ProcessStartInfo("dotnet")
+        var published = onCopy ? null : PublishedProgram;
+        var info = new ProcessStartInfo(published ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = Root,
         };
-        info.ArgumentList.Add(Dll);
+        if (published is null) info.ArgumentList.Add(Dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         info.Environment["HOME"] = Home;
