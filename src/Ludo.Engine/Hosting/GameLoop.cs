@@ -135,7 +135,7 @@ public sealed class GameLoop
         Scenes.Update();
         // Starts come first, so a control switched on last frame already listens to this frame's input.
         Lifecycle.RunStarts();
-        for (var i = 0; i < Time.FixedStepsThisFrame; i++) Sequences.ResumeFixedStep();
+        Sequences.ResumeFixedSteps(Time.FixedStepsThisFrame);
         Events.Process(Input);
         Lifecycle.RunUpdates();
         Scheduler.RunDue();

@@ -46,9 +46,17 @@ public sealed class CanvasGroup : Component
         return true;
     }
 
-    protected internal override void OnEnable() => NoteChange();
+    // PERF: only a group that refuses taps changes what the controls below allow by coming or going, so an
+    // interactable one shown or hidden (banners, fading panels) leaves every button's state standing.
+    protected internal override void OnEnable()
+    {
+        if (!interactable) NoteChange();
+    }
 
-    protected internal override void OnDisable() => NoteChange();
+    protected internal override void OnDisable()
+    {
+        if (!interactable) NoteChange();
+    }
 
     // A group made but not yet added to an object is counted when it is enabled there.
     private void NoteChange()

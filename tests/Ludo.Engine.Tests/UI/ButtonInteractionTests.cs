@@ -15,12 +15,14 @@ public class ButtonInteractionTests
         GroupTurnsInteractionOff,
         GroupWithInteractionOffIsAdded,
         ButtonMovesUnderGroupWithInteractionOff,
+        GroupComesBackWithInteractionOff,
     }
 
     [Theory]
     [InlineData(Change.GroupTurnsInteractionOff)]
     [InlineData(Change.GroupWithInteractionOffIsAdded)]
     [InlineData(Change.ButtonMovesUnderGroupWithInteractionOff)]
+    [InlineData(Change.GroupComesBackWithInteractionOff)]
     public void A_change_above_a_button_refuses_its_taps_and_shows_its_disabled_colour(Change change)
     {
         var (loop, canvas, panel, button) = Build();
@@ -42,6 +44,13 @@ public class ButtonInteractionTests
                 var off = UIScene.CreateRect(canvas.SceneObject, "off", Center, new Vector2(1080f, 1920f));
                 off.AddComponent(new CanvasGroup { Interactable = false });
                 button.Transform.SetParent(off.Transform, worldPositionStays: true);
+                break;
+            case Change.GroupComesBackWithInteractionOff:
+                var group = panel.GetComponent<CanvasGroup>()!;
+                group.Enabled = false;
+                loop.Step(TestLoop.Frame);
+                group.Interactable = false;
+                group.Enabled = true;
                 break;
         }
         loop.Step(TestLoop.Frame);
