@@ -110,8 +110,9 @@ public sealed class GameLoop
 
     /// <summary>
     /// Counts changes that can switch a control's interaction from above: objects moved to another
-    /// parent, and canvas groups turning on or off (their object switched on or off included) or
-    /// changing. Controls keep what they found above them while it stands still.
+    /// parent, and canvas groups with a button below them changing, or turning on or off (their object
+    /// switched on or off included) while they refuse taps. Controls keep what they found above them
+    /// while it stands still.
     /// </summary>
     internal long InteractionEpoch { get; set; }
 

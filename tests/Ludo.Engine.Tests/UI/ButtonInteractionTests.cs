@@ -81,6 +81,23 @@ public class ButtonInteractionTests
     }
 
     [Fact]
+    public void A_button_made_under_a_group_that_came_and_went_with_nothing_below_it_refuses_taps()
+    {
+        var (loop, canvas, _, _) = Build();
+        var off = UIScene.CreateRect(canvas.SceneObject, "off", Center, new Vector2(1080f, 1920f));
+        off.AddComponent(new CanvasGroup { Interactable = false });
+        loop.Step(TestLoop.Frame);
+        off.SetActive(false);
+        off.SetActive(true);
+
+        var late = UIScene.CreateButton(off, "late", Center, new Vector2(200f, 200f));
+        loop.Step(TestLoop.Frame);
+
+        Assert.False(late.IsInteractable());
+        Assert.Equal(late.DisabledColor, late.GetComponent<Image>()!.TransitionTint);
+    }
+
+    [Fact]
     public void A_button_switched_off_and_on_again_tints_itself_from_its_state_then()
     {
         var (loop, _, _, button) = Build();
