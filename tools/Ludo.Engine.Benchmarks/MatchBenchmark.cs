@@ -9,7 +9,8 @@ namespace Ludo.Engine.Benchmarks;
 /// simulator plays it: its time and, above all, what it allocates.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
+// On one busy core the tiered JIT takes some hundreds of matches to settle, so the warm-up is long.
+[SimpleJob(launchCount: 1, warmupCount: 40, iterationCount: 15)]
 public class MatchBenchmark
 {
     private MatchRunner runner = null!;

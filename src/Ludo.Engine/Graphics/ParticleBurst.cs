@@ -118,6 +118,8 @@ public sealed class ParticleBurst : Component
             sinceBurst += dt;
             if (sinceBurst >= RepeatInterval) Play();
         }
+        // PERF: most bursts lie idle between plays; the drag factor costs an exponential.
+        if (AliveCount == 0) return;
         var gravity = Gravity;
         var keep = Drag > 0f ? MathF.Exp(-Drag * dt) : 1f;
         for (var i = 0; i < AliveCount; i++)

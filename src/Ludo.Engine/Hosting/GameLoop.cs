@@ -111,8 +111,9 @@ public sealed class GameLoop
 
     /// <summary>
     /// Counts changes that can switch a control's interaction from above: objects moved to another
-    /// parent, and canvas groups turning on or off (their object switched on or off included) or
-    /// changing. Controls keep what they found above them while it stands still.
+    /// parent, and canvas groups with a button below them changing, or turning on or off (their object
+    /// switched on or off included) while they refuse taps. Controls keep what they found above them
+    /// while it stands still.
     /// </summary>
     internal long InteractionEpoch { get; set; }
 
@@ -136,7 +137,7 @@ public sealed class GameLoop
         Scenes.Update();
         // Starts come first, so a control switched on last frame already listens to this frame's input.
         Lifecycle.RunStarts();
-        for (var i = 0; i < Time.FixedStepsThisFrame; i++) Sequences.ResumeFixedStep();
+        Sequences.ResumeFixedSteps(Time.FixedStepsThisFrame);
         Events.Process(Input);
         Lifecycle.RunUpdates();
         Scheduler.RunDue();

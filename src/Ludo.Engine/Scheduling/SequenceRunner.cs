@@ -42,10 +42,26 @@ public sealed class SequenceRunner
     }
 
     /// <summary>
-    /// Resumes the sequences waiting for a fixed-rate step; the loop calls it once per step. Each waiting
+    /// Resumes the sequences waiting for a fixed-rate step, once per step of this frame. Each waiting
     /// sequence goes on at most once per step, so a loop of fixed-step waits runs once per step.
     /// </summary>
-    internal void ResumeFixedStep()
+    internal void ResumeFixedSteps(int steps)
+    {
+        // PERF: long frames take many steps; only a sequence already waiting for one can wait for the next.
+        if (steps == 0 || !AnyWaitsForFixedStep()) return;
+        for (var i = 0; i < steps; i++) ResumeFixedStep();
+    }
+
+    private bool AnyWaitsForFixedStep()
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            if (running[i].IsRunning && running[i].Current is FixedStepWait) return true;
+        }
+        return false;
+    }
+
+    private void ResumeFixedStep()
     {
         var count = running.Count;
         for (var i = 0; i < count; i++)

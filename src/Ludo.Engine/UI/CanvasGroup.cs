@@ -46,13 +46,38 @@ public sealed class CanvasGroup : Component
         return true;
     }
 
-    protected internal override void OnEnable() => NoteChange();
+    // PERF: only a group that refuses taps changes what the controls below allow by coming or going, so an
+    // interactable one shown or hidden (banners, fading panels) leaves every button's state standing.
+    protected internal override void OnEnable()
+    {
+        if (!interactable) NoteChange();
+    }
 
-    protected internal override void OnDisable() => NoteChange();
+    protected internal override void OnDisable()
+    {
+        if (!interactable) NoteChange();
+    }
 
     // A group made but not yet added to an object is counted when it is enabled there.
+    // PERF: only buttons keep what the groups above them allowed, so a group with none below it (a
+    // picture that fades in and out) moves nothing they know; a button that comes below it later is
+    // moved there (which counts) or new (and asks afresh).
     private void NoteChange()
     {
-        if (SceneObject is not null) Loop.InteractionEpoch++;
+        if (SceneObject is not null && HasButtonBelow(Transform)) Loop.InteractionEpoch++;
+    }
+
+    private static bool HasButtonBelow(Transform transform)
+    {
+        var components = transform.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Button) return true;
+        }
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (HasButtonBelow(transform.GetChild(i))) return true;
+        }
+        return false;
     }
 }

@@ -24,6 +24,10 @@ public sealed class VerticalLayoutGroup : Component
     private long laidOutAtHierarchy = -1;
     private bool settingsChanged = true;
 
+    // PERF: the hierarchy epoch moves with any object anywhere switched or reordered; the children as last
+    // laid out (each one, whether it was active and where it was put) tell whether this stack is among them.
+    private readonly List<(Transform Child, bool Active, Vector2 Placed)> laidOut = new();
+
     public Padding Padding
     {
         get => padding;
@@ -71,7 +75,30 @@ public sealed class VerticalLayoutGroup : Component
 
     protected internal override void LateUpdate()
     {
-        if (settingsChanged || laidOutAtSizes != Loop.SizeEpoch || laidOutAtHierarchy != Loop.HierarchyEpoch) Rebuild();
+        if (!settingsChanged && laidOutAtSizes == Loop.SizeEpoch)
+        {
+            if (laidOutAtHierarchy == Loop.HierarchyEpoch) return;
+            if (ChildrenStandAsLaidOut())
+            {
+                laidOutAtHierarchy = Loop.HierarchyEpoch;
+                return;
+            }
+        }
+        Rebuild();
+    }
+
+    /// <summary>Whether a layout now would write what is there already: sizes unchanged, the same children, each as active and where it was put.</summary>
+    private bool ChildrenStandAsLaidOut()
+    {
+        var children = Transform.Children;
+        if (children.Count != laidOut.Count) return false;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var (child, active, placed) = laidOut[i];
+            if (children[i] != child || child.SceneObject.ActiveSelf != active) return false;
+            if (active && child is RectTransform rect && rect.AnchoredPosition != placed) return false;
+        }
+        return true;
     }
 
     private void Layout(RectTransform rect)
@@ -108,6 +135,12 @@ public sealed class VerticalLayoutGroup : Component
             child.SizeDelta = new Vector2(width, size.Y);
             child.AnchoredPosition = new Vector2(x + child.Pivot.X * width, -(y + (1f - child.Pivot.Y) * size.Y));
             y += size.Y + Spacing;
+        }
+        laidOut.Clear();
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            laidOut.Add((child, child.SceneObject.ActiveSelf, child is RectTransform placed ? placed.AnchoredPosition : Vector2.Zero));
         }
     }
 

@@ -74,6 +74,22 @@ public class ParticleBurstTests
     }
 
     [Fact]
+    public void A_repeating_burst_plays_again_after_its_interval_once_the_last_one_is_gone()
+    {
+        var (loop, burst) = CreateBurst(seed: 5);
+        burst.RepeatInterval = 2f;
+        burst.MinLifetime = burst.MaxLifetime = 1f;
+        loop.Step(TestLoop.Frame);
+        burst.Play();
+
+        loop.Step(1.5f);
+        Assert.False(burst.IsPlaying);
+        loop.Step(0.6f);
+
+        Assert.Equal(12, burst.AliveCount);
+    }
+
+    [Fact]
     public void Particles_stand_still_while_the_time_scale_is_zero()
     {
         var (loop, burst) = CreateBurst(seed: 3);

@@ -15,12 +15,14 @@ public class ButtonInteractionTests
         GroupTurnsInteractionOff,
         GroupWithInteractionOffIsAdded,
         ButtonMovesUnderGroupWithInteractionOff,
+        GroupComesBackWithInteractionOff,
     }
 
     [Theory]
     [InlineData(Change.GroupTurnsInteractionOff)]
     [InlineData(Change.GroupWithInteractionOffIsAdded)]
     [InlineData(Change.ButtonMovesUnderGroupWithInteractionOff)]
+    [InlineData(Change.GroupComesBackWithInteractionOff)]
     public void A_change_above_a_button_refuses_its_taps_and_shows_its_disabled_colour(Change change)
     {
         var (loop, canvas, panel, button) = Build();
@@ -42,6 +44,13 @@ public class ButtonInteractionTests
                 var off = UIScene.CreateRect(canvas.SceneObject, "off", Center, new Vector2(1080f, 1920f));
                 off.AddComponent(new CanvasGroup { Interactable = false });
                 button.Transform.SetParent(off.Transform, worldPositionStays: true);
+                break;
+            case Change.GroupComesBackWithInteractionOff:
+                var group = panel.GetComponent<CanvasGroup>()!;
+                group.Enabled = false;
+                loop.Step(TestLoop.Frame);
+                group.Interactable = false;
+                group.Enabled = true;
                 break;
         }
         loop.Step(TestLoop.Frame);
@@ -69,6 +78,23 @@ public class ButtonInteractionTests
 
         Assert.True(button.IsInteractable());
         Assert.Equal(button.NormalColor, button.GetComponent<Image>()!.TransitionTint);
+    }
+
+    [Fact]
+    public void A_button_made_under_a_group_that_came_and_went_with_nothing_below_it_refuses_taps()
+    {
+        var (loop, canvas, _, _) = Build();
+        var off = UIScene.CreateRect(canvas.SceneObject, "off", Center, new Vector2(1080f, 1920f));
+        off.AddComponent(new CanvasGroup { Interactable = false });
+        loop.Step(TestLoop.Frame);
+        off.SetActive(false);
+        off.SetActive(true);
+
+        var late = UIScene.CreateButton(off, "late", Center, new Vector2(200f, 200f));
+        loop.Step(TestLoop.Frame);
+
+        Assert.False(late.IsInteractable());
+        Assert.Equal(late.DisabledColor, late.GetComponent<Image>()!.TransitionTint);
     }
 
     [Fact]

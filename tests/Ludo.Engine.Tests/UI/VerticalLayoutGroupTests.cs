@@ -37,6 +37,7 @@ public class VerticalLayoutGroupTests
         RowResized,
         RowsReordered,
         SpacingChanged,
+        RowMovedThenAnotherObjectSwitchedOff,
     }
 
     [Theory]
@@ -44,6 +45,7 @@ public class VerticalLayoutGroupTests
     [InlineData(LayoutChange.RowResized, 130f)]
     [InlineData(LayoutChange.RowsReordered, 0f)]
     [InlineData(LayoutChange.SpacingChanged, 120f)]
+    [InlineData(LayoutChange.RowMovedThenAnotherObjectSwitchedOff, 150f)]
     public void A_change_of_what_the_stack_depends_on_is_laid_out_in_the_next_frame(LayoutChange change, float thirdTop)
     {
         var (layout, rows) = CreateLayout(100f, 50f, 80f);
@@ -66,10 +68,27 @@ public class VerticalLayoutGroupTests
             case LayoutChange.SpacingChanged:
                 layout.Spacing = -15f;
                 break;
+            case LayoutChange.RowMovedThenAnotherObjectSwitchedOff:
+                rows[2].AnchoredPosition += new Vector2(0f, 40f);
+                loop.Scenes.ActiveScene.CreateObject("elsewhere").SetActive(false);
+                break;
         }
         loop.Step(TestLoop.Frame);
 
         Assert.Equal(new Vector2(0f, thirdTop), TopLeftFromContainerTop(rows[2]));
+    }
+
+    [Fact]
+    public void A_row_moved_while_nothing_of_the_stack_changed_stays_where_it_was_put()
+    {
+        var (layout, rows) = CreateLayout(100f, 50f, 80f);
+        var loop = layout.Loop;
+        loop.Step(TestLoop.Frame);
+
+        rows[2].AnchoredPosition += new Vector2(0f, 40f);
+        loop.Step(TestLoop.Frame);
+
+        Assert.Equal(new Vector2(0f, 110f), TopLeftFromContainerTop(rows[2]));
     }
 
     [Fact]

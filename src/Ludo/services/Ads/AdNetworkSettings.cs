@@ -50,6 +50,8 @@ public sealed class AdNetworkSettings
 
     private static (string? AppKey, string? Fail) ReadFile(string path, DevLog log)
     {
+        // PERF: most folders have no such file, and a thrown exception costs more than the look.
+        if (!Path.Exists(path)) return (null, null);
         try
         {
             // A stream passes over a byte order mark.
