@@ -30,6 +30,7 @@ public class SaveMatchBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
+        store.Dispose();
         Directory.Delete(dataFolder, recursive: true);
     }
 
