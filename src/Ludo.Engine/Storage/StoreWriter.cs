@@ -18,7 +18,7 @@ internal sealed class StoreWriter : IDisposable
     private Thread? thread;
     private bool closed;
 
-    /// <param name="write">Writes one change; runs on the writer's thread, one change at a time.</param>
+    /// <param name="write">Writes one change: on the writer's thread (on the caller's once closed), one change at a time.</param>
     public StoreWriter(Action<StoreChange> write) => this.write = write;
 
     /// <summary>Hands the change over to be written.</summary>
@@ -28,6 +28,8 @@ internal sealed class StoreWriter : IDisposable
         {
             if (closed)
             {
+                // After what the thread still writes, so an older change of the file never lands over this one.
+                while (pending.Count > 0) Monitor.Wait(gate);
                 write(change);
                 return;
             }
