@@ -86,6 +86,14 @@ public static class DesktopApp
         host.AttachRenderer(loop, fonts, preparedTextures);
         ScreenshotKey.Attach(loop, host, dataFolder);
         GameStart.Load(loop, options, art.GetAwaiter().GetResult(), () => sounds.GetAwaiter().GetResult());
-        return host.Run(loop);
+        try
+        {
+            return host.Run(loop);
+        }
+        finally
+        {
+            // The quit writes what the store still holds; this covers a game that stopped on an error, too.
+            loop.Objects.Dispose();
+        }
     }
 }

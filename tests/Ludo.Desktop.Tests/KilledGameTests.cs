@@ -4,13 +4,17 @@ namespace Ludo.Desktop.Tests;
 
 /// <summary>
 /// The game killed outright (SIGKILL): in the middle of watch mode, again and again on one data folder, where
-/// each start continues the stored match exactly or starts a new one and no stored file is ever half written;
-/// and in the middle of a capture, which the restart must keep.
+/// each start continues the stored match exactly or starts a new one, no stored file is ever half written, and
+/// a move the state log showed 100 ms before the kill is stored; and in the middle of a capture, which the
+/// restart must keep.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class KilledGameTests(XvfbDisplay display)
 {
     private const int Kills = 20;
+
+    /// <summary>The longest a change may take to reach the disk: the store's writer thread starts on it at once.</summary>
+    private const int StoredWithinMs = 100;
 
     [Fact]
     public void Every_restart_after_a_kill_continues_the_stored_match_or_starts_a_new_one()
@@ -36,7 +40,11 @@ public sealed class KilledGameTests(XvfbDisplay display)
                     foreach (var (colour, steps) in stored) Assert.Equal(steps, first.Steps[colour]);
                 }
                 Thread.Sleep(random.Next(300, 4000));
+                // Every other kill comes at any moment, the others just after a move the log showed.
+                var moved = kill % 2 == 1 ? WaitForMove(game) : -1;
+                if (moved >= 0) Thread.Sleep(StoredWithinMs);
                 game.Kill();
+                if (moved >= 0) AssertStoredNoOlderThan(game.States(), moved, record);
             }
             Assert.Empty(Directory.GetFiles(run.DataDir, "*.corrupt-*", SearchOption.AllDirectories));
             // Whatever is stored is whole: it reads as well-formed JSON.
@@ -85,11 +93,58 @@ public sealed class KilledGameTests(XvfbDisplay display)
         }
     }
 
+    /// <summary>The index, among the state lines, of the next one whose pawns stand otherwise than in the line before it.</summary>
+    private static int WaitForMove(GameWindow game)
+    {
+        var from = Math.Max(1, game.States().Count);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            var states = game.States();
+            for (var i = from; i < states.Count; i++)
+            {
+                if (StepsText(states[i].Steps) != StepsText(states[i - 1].Steps)) return i;
+            }
+            from = Math.Max(from, states.Count);
+            Thread.Sleep(10);
+        }
+        throw new Xunit.Sdk.XunitException("no pawn moved within 30 s");
+    }
+
+    /// <summary>
+    /// The stored match holds the move of state line <paramref name="moved"/> or a later change: its pawns stand
+    /// as in no line before that one (unless a later line has them so too), and the record is not missing.
+    /// </summary>
+    private static void AssertStoredNoOlderThan(List<MatchState> states, int moved, string record)
+    {
+        var stored = File.Exists(record) ? StoredSteps(record) : null;
+        var newer = states[moved..].Select(s => StepsText(s.Steps)).ToHashSet();
+        // A new match was started after the move (the last one won), so its record may be one of its start.
+        if (stored is null && newer.Any(IsStart)) return;
+        Assert.True(stored is not null, $"no match is stored {StoredWithinMs} ms after the move of {states[moved].Line}");
+        var older = states[..moved].Select(s => StepsText(s.Steps)).Where(text => !newer.Contains(text)).ToHashSet();
+        var text = StepsText(stored);
+        Assert.False(older.Contains(text), $"{StoredWithinMs} ms after the move to {StepsText(states[moved].Steps)} the stored match still holds {text}");
+    }
+
+    private static string StepsText(IReadOnlyDictionary<string, int[]> steps) =>
+        string.Join(' ', steps.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + ":" + string.Join(',', p.Value)));
+
+    private static bool IsStart(string stepsText) => stepsText.Split(' ').All(colour => colour.EndsWith(":0,0,0,0", StringComparison.Ordinal));
+
     /// <summary>
     /// Each stored colour's pawn steps in pawn order, by colour name; null when the record holds no match
     /// to continue: a kill cut its match start short, or came between the winning move and the match end.
     /// </summary>
     private static Dictionary<string, int[]>? ContinuableSteps(string path)
+    {
+        var steps = StoredSteps(path);
+        var won = steps is not null && steps.Values.Any(pawns => pawns.Count(step => step == FinishedStep) >= PawnsToWin);
+        return won ? null : steps;
+    }
+
+    /// <summary>Each stored colour's pawn steps in pawn order, by colour name; null when a kill cut the record's match start short.</summary>
+    private static Dictionary<string, int[]>? StoredSteps(string path)
     {
         using var json = JsonDocument.Parse(File.ReadAllText(path));
         var root = json.RootElement;
@@ -107,8 +162,7 @@ public sealed class KilledGameTests(XvfbDisplay display)
             if (!steps.TryGetValue(colour, out var byIndex)) steps[colour] = byIndex = new SortedDictionary<int, int>();
             byIndex[pawn.GetProperty("pawnIndex").GetInt32()] = pawn.GetProperty("pawnStep").GetInt32();
         }
-        var won = steps.Values.Any(byIndex => byIndex.Values.Count(step => step == FinishedStep) >= PawnsToWin);
-        return won ? null : steps.ToDictionary(p => p.Key, p => p.Value.Values.ToArray());
+        return steps.ToDictionary(p => p.Key, p => p.Value.Values.ToArray());
     }
 
     // Watch mode plays Classic matches: four pawns home on the last step of a 58-point route win.

@@ -28,5 +28,14 @@ public sealed class QuitSignalTests(XvfbDisplay display)
         var record = JsonNode.Parse(File.ReadAllText(StoredMatch.RecordPath(run.DataDir)))!;
         Assert.Equal(4, record["activePlayerSequence"]!.AsArray().Count);
         Assert.Contains(record["pawnInfos"]!.AsArray(), p => (int)p!["pawnStep"]! > 0);
+        // The quit waits for the store's writer: the record holds the pawns as the last state showed them.
+        var last = game.LastState();
+        foreach (var pawn in record["pawnInfos"]!.AsArray())
+        {
+            var colour = ColourNames[(int)pawn!["playerType"]!];
+            Assert.Equal(last.Step(colour, (int)pawn["pawnIndex"]!), (int)pawn["pawnStep"]!);
+        }
     }
+
+    private static readonly string[] ColourNames = ["RED", "BLUE", "GREEN", "YELLOW"];
 }

@@ -173,7 +173,10 @@ public sealed class GameLoop
         return UrlOpener.Open(address);
     }
 
-    /// <summary>The app is closing: every woken component hears it, then every object is destroyed.</summary>
+    /// <summary>
+    /// The app is closing: every woken component hears it, then every object is destroyed, and what the
+    /// object store still has to write is written before this returns.
+    /// </summary>
     public void Shutdown()
     {
         using var inLoop = Enter();
@@ -181,6 +184,7 @@ public sealed class GameLoop
         Scenes.DestroyAll();
         Lifecycle.RunDestroys();
         Audio.Dispose();
+        Objects.Dispose();
     }
 
     /// <summary>

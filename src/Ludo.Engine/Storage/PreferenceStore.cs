@@ -131,7 +131,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             hasUnsavedChanges = true;
-            writeFailures.Failed(path, $"Preferences could not be written to {path}: {e.Message.TrimEnd('.')}. They are kept in memory and written with the next change or Save().", e);
+            writeFailures.Failed(path, $"Preferences could not be written to {path}: {e.Message.TrimEnd('.')}. They are kept in memory and written with the next change or Save().", e.Message);
         }
     }
 

@@ -22,8 +22,11 @@ internal sealed class WriteFailureLog
         topic = "failed writes in " + dataFolder;
     }
 
-    /// <summary>A write to <paramref name="path"/> failed; <paramref name="message"/> says what was lost, for the case that the folder itself is fine.</summary>
-    public void Failed(string path, string message, Exception error)
+    /// <summary>
+    /// A write to <paramref name="path"/> failed for <paramref name="reason"/> (the error's message); <paramref name="message"/>
+    /// says what was lost, for the case that the folder itself is fine. Called from any thread.
+    /// </summary>
+    public void Failed(string path, string message, string reason)
     {
         lock (failing)
         {
@@ -31,7 +34,7 @@ internal sealed class WriteFailureLog
         }
         if (!Directory.Exists(dataFolder))
         {
-            message = $"Data folder {dataFolder} cannot be used ({FolderProblem(error)}): settings are kept in memory only and records are not stored.";
+            message = $"Data folder {dataFolder} cannot be used ({FolderProblem(reason)}): settings are kept in memory only and records are not stored.";
         }
         log.ErrorOnce(topic, message + $" Further failed writes in {dataFolder} are not logged until one works.");
     }
@@ -42,12 +45,12 @@ internal sealed class WriteFailureLog
         log.AllowAgain(topic);
     }
 
-    private string FolderProblem(Exception error)
+    private string FolderProblem(string reason)
     {
         for (var above = dataFolder; above is not null; above = Path.GetDirectoryName(above))
         {
             if (File.Exists(above)) return above == dataFolder ? "a file is in its place" : $"the file {above} is in the way";
         }
-        return error.Message;
+        return reason;
     }
 }

@@ -31,7 +31,10 @@ public sealed class KilledWriterTests : IDisposable
                 n <- n + 1
                 // Record n holds n copies of n, so a torn write cannot pass for a whole one.
                 store.Save("{{Key}}", System.Collections.Generic.List<int>(Seq.replicate n n)) |> ignore
-                if n = 1 then printfn "ready"
+                if n = 1 then
+                    // Ready once the first record is on disk, not only handed to the store's writer.
+                    store.Flush()
+                    printfn "ready"
             """");
         var errors = new StringBuilder();
         using var child = StartWriter(script, data, errors);

@@ -7,10 +7,28 @@ public sealed class ObjectStoreTests : IDisposable
 {
     private readonly TempFolder temp = new();
     private readonly CapturedLog log = new();
+    private readonly List<ObjectStore> opened = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        foreach (var store in opened) store.Dispose();
+        temp.Dispose();
+    }
 
-    private ObjectStore Open() => new(temp.Path, log.Log, SampleRecordJson.Default);
+    /// <summary>A store on the test's folder, as a start of the game makes; closed (its writes done) at the test's end.</summary>
+    private ObjectStore Open()
+    {
+        var store = new ObjectStore(temp.Path, log.Log, SampleRecordJson.Default);
+        opened.Add(store);
+        return store;
+    }
+
+    /// <summary>Saves through a store of its own and closes it, as a run of the game that ends.</summary>
+    private bool SaveAndClose<T>(string key, T record)
+    {
+        using var store = new ObjectStore(temp.Path, log.Log, SampleRecordJson.Default);
+        return store.Save(key, record);
+    }
 
     private string RecordPath(string fileName) => temp.File(ObjectStore.FolderName, fileName);
 
@@ -29,7 +47,7 @@ public sealed class ObjectStoreTests : IDisposable
     [Fact]
     public void A_record_with_fields_nested_lists_and_enums_comes_back_after_a_fresh_start()
     {
-        Assert.True(Open().Save("playerSaveData", FullRecord()));
+        Assert.True(SaveAndClose("playerSaveData", FullRecord()));
 
         var loaded = Open().Load<SampleRecord>("playerSaveData");
 
@@ -46,15 +64,16 @@ public sealed class ObjectStoreTests : IDisposable
     }
 
     [Fact]
-    public void Enums_are_stored_as_numbers_and_absent_lists_as_null()
+    public void Enums_are_stored_as_numbers_and_absent_lists_as_null_on_one_line()
     {
-        Open().Save("playerSaveData", new SampleRecord { mode = SampleKind.Green });
+        SaveAndClose("playerSaveData", new SampleRecord { mode = SampleKind.Green });
 
         var text = File.ReadAllText(RecordPath("playerSaveData.json"));
 
-        Assert.Contains("\"mode\": 7", text);
-        Assert.Contains("\"entries\": null", text);
+        Assert.Contains("\"mode\":7", text);
+        Assert.Contains("\"entries\":null", text);
         Assert.DoesNotContain("Green", text);
+        Assert.DoesNotContain('\n', text);
     }
 
     [Fact]
@@ -95,9 +114,11 @@ public sealed class ObjectStoreTests : IDisposable
         var store = Open();
 
         store.Save("setting_data", FullRecord());
+        store.Flush();
         Assert.True(Open().Exists("setting_data"));
 
         store.Delete("setting_data");
+        store.Flush();
         Assert.False(Open().Exists("setting_data"));
         Assert.Null(store.Load<SampleRecord>("setting_data"));
     }
@@ -121,6 +142,7 @@ public sealed class ObjectStoreTests : IDisposable
         var store = Open();
 
         Assert.True(store.Save(key, new SampleRecord { total = 11 }));
+        store.Flush();
 
         var file = Assert.Single(temp.Files());
         Assert.Equal(ObjectStore.FolderName, Path.GetDirectoryName(file));
@@ -131,6 +153,7 @@ public sealed class ObjectStoreTests : IDisposable
         Assert.True(store.Exists(key));
         Assert.Equal(11, store.Load<SampleRecord>(key)!.total);
         store.Delete(key);
+        store.Flush();
         Assert.Empty(temp.Files());
     }
 
@@ -140,6 +163,7 @@ public sealed class ObjectStoreTests : IDisposable
         string[] keys = ["a/b", "a%2Fb", "a_b", "a.b", "a b", "A/B", "a-b"];
         var store = Open();
         for (var i = 0; i < keys.Length; i++) store.Save(keys[i], new SampleRecord { total = i });
+        store.Flush();
 
         Assert.Equal(keys.Length, temp.Files().Count);
         for (var i = 0; i < keys.Length; i++) Assert.Equal(i, store.Load<SampleRecord>(keys[i])!.total);
@@ -181,6 +205,7 @@ public sealed class ObjectStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(temp.File(aside)));
 
         Assert.True(store.Save("playerSaveData", FullRecord()));
+        store.Flush();
         Assert.Equal(3, Open().Load<SampleRecord>("playerSaveData")!.total);
         Assert.Single(log.Lines);
     }
@@ -220,6 +245,7 @@ public sealed class ObjectStoreTests : IDisposable
     {
         var store = Open();
         store.Save("playerSaveData", new SampleRecord { total = 4 });
+        store.Flush();
         var content = File.ReadAllText(RecordPath("playerSaveData.json"));
 
         store.SetAside("playerSaveData", "holds no match that can be continued");
@@ -241,9 +267,11 @@ public sealed class ObjectStoreTests : IDisposable
     {
         var store = Open();
         store.Save("playerSaveData", new SampleRecord { total = 1, entries = [new SampleEntry(SampleKind.Red, 0, 5)] });
+        store.Flush();
         store.Writer.BeforeReplace = _ => throw new IOException("killed half way");
 
-        Assert.False(store.Save("playerSaveData", FullRecord()));
+        store.Save("playerSaveData", FullRecord());
+        store.Flush();
 
         var line = Assert.Single(log.Lines);
         Assert.Contains("killed half way", line.Message);
@@ -256,7 +284,7 @@ public sealed class ObjectStoreTests : IDisposable
     [Fact]
     public void A_temporary_file_left_by_a_killed_writer_is_deleted_at_start()
     {
-        Open().Save("playerSaveData", new SampleRecord { total = 1 });
+        SaveAndClose("playerSaveData", new SampleRecord { total = 1 });
         File.WriteAllText(RecordPath(".playerSaveData.json.tmp-0123456789abcdef0123456789abcdef"), "{\"total\": ");
 
         var store = Open();
@@ -304,6 +332,7 @@ public sealed class ObjectStoreTests : IDisposable
         assertKept(aside);
 
         Assert.True(store.Save("playerSaveData", FullRecord()));
+        store.Flush();
         Assert.Equal(3, Open().Load<SampleRecord>("playerSaveData")!.total);
         Assert.Single(log.Lines);
         assertKept(aside);
@@ -333,7 +362,9 @@ public sealed class ObjectStoreTests : IDisposable
 
         Assert.False(store.Save("playerSaveData", new SampleRecord { title = new string('x', StoredFile.MaxBytes) }));
 
+        store.Flush();
         Assert.Contains("limit", Assert.Single(log.Lines).Message);
+        Assert.Equal(2, store.Load<SampleRecord>("playerSaveData")!.total);
         Assert.Equal(2, Open().Load<SampleRecord>("playerSaveData")!.total);
     }
 
@@ -343,21 +374,28 @@ public sealed class ObjectStoreTests : IDisposable
         var store = Open();
         store.Writer.BeforeReplace = _ => throw new IOException("disk full");
 
-        Assert.False(store.Save("playerSaveData", new SampleRecord { total = 1 }));
-        Assert.False(store.Save("playerSaveData", new SampleRecord { total = 2 }));
-        Assert.False(store.Save("setting_data", new SampleRecord { total = 3 }));
+        // Flushed after each, so none of them is dropped for a newer one.
+        SaveAndFlush(store, "playerSaveData", 1);
+        SaveAndFlush(store, "playerSaveData", 2);
+        SaveAndFlush(store, "setting_data", 3);
 
         var line = Assert.Single(log.Lines);
         Assert.Contains("\"playerSaveData\"", line.Message);
         Assert.Contains("disk full", line.Message);
 
         store.Writer.BeforeReplace = null;
-        Assert.True(store.Save("playerSaveData", new SampleRecord { total = 4 }));
+        SaveAndFlush(store, "playerSaveData", 4);
         store.Writer.BeforeReplace = _ => throw new IOException("disk full again");
-        Assert.False(store.Save("playerSaveData", new SampleRecord { total = 5 }));
+        SaveAndFlush(store, "playerSaveData", 5);
 
         Assert.Equal(2, log.Lines.Count);
         Assert.Contains("disk full again", log.Lines[1].Message);
         Assert.Equal(4, Open().Load<SampleRecord>("playerSaveData")!.total);
+    }
+
+    private static void SaveAndFlush(ObjectStore store, string key, int total)
+    {
+        Assert.True(store.Save(key, new SampleRecord { total = total }));
+        store.Flush();
     }
 }

@@ -47,16 +47,15 @@ public sealed class UnusableDataFolderTests : IDisposable
         loop.Preferences.SetFloat("gameSpeed", 1.5f);
         loop.Preferences.SetString("pawn_select", "CHIP");
         loop.Preferences.Save();
-        var saved = loop.Objects.Save("playerSaveData", new SampleRecord { total = 3 });
-        var settingsSaved = loop.Objects.Save("setting_data", new SampleRecord { total = 4 });
+        loop.Objects.Save("playerSaveData", new SampleRecord { total = 3 });
+        loop.Objects.Save("setting_data", new SampleRecord { total = 4 });
+        loop.Objects.Flush();
         loop.Step(TestLoop.Frame);
 
         Assert.Equal(0, loop.Preferences.GetInt("soundsSetting", 1));
         Assert.Equal(1.5f, loop.Preferences.GetFloat("gameSpeed", 1f));
         Assert.Equal("CHIP", loop.Preferences.GetString("pawn_select", "MAP"));
         Assert.Equal(1, loop.Preferences.GetInt("musicSetting", 1));
-        Assert.False(saved);
-        Assert.False(settingsSaved);
         Assert.False(loop.Objects.Exists("playerSaveData"));
         Assert.Null(loop.Objects.Load<SampleRecord>("playerSaveData"));
         var line = Assert.Single(log.Lines);
@@ -72,11 +71,14 @@ public sealed class UnusableDataFolderTests : IDisposable
         var dataFolder = Arrange("ludo", "a file in its place");
         var loop = Loop(dataFolder);
         loop.Preferences.SetInt("soundsSetting", 0);
-        Assert.False(loop.Objects.Save("playerSaveData", new SampleRecord { total = 3 }));
+        loop.Objects.Save("playerSaveData", new SampleRecord { total = 3 });
+        loop.Objects.Flush();
+        Assert.False(File.Exists(Path.Combine(dataFolder, "objects", "playerSaveData.json")));
 
         File.Delete(dataFolder);
         loop.Preferences.Save();
-        Assert.True(loop.Objects.Save("playerSaveData", new SampleRecord { total = 3 }));
+        loop.Objects.Save("playerSaveData", new SampleRecord { total = 3 });
+        loop.Objects.Flush();
 
         var next = new GameLoop(new EngineOptions { RecordTypes = SampleRecordJson.Default, Seed = 1, DataFolder = dataFolder, Log = log.Log });
         Assert.Equal(0, next.Preferences.GetInt("soundsSetting", 1));
@@ -87,6 +89,7 @@ public sealed class UnusableDataFolderTests : IDisposable
         File.WriteAllText(dataFolder, "in the way again");
         loop.Preferences.SetInt("soundsSetting", 1);
         loop.Objects.Save("playerSaveData", new SampleRecord { total = 4 });
+        loop.Objects.Flush();
 
         Assert.Equal(2, log.Lines.Count);
         Assert.Contains("a file is in its place", log.Lines[1].Message);

@@ -61,12 +61,14 @@ public sealed class ContinuePictureTests(ArtLibraryFixture art) : IClassFixture<
         {
             first.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
         }
-        var store = new ObjectStore(folder.Path, new DevLog(false), GameRecordJson.Default);
-        var record = store.Load<PlayerSaveData>(GameConstant.playerSaveData)!;
-        record.playerProfiles![0].profileName = "Zed";
-        record.playerProfiles[0].gender = Gender.FEMALE;
-        record.playerProfiles[0].spriteIndex = 2;
-        store.Save(GameConstant.playerSaveData, record);
+        using (var store = new ObjectStore(folder.Path, new DevLog(false), GameRecordJson.Default))
+        {
+            var record = store.Load<PlayerSaveData>(GameConstant.playerSaveData)!;
+            record.playerProfiles![0].profileName = "Zed";
+            record.playerProfiles[0].gender = Gender.FEMALE;
+            record.playerProfiles[0].spriteIndex = 2;
+            store.Save(GameConstant.playerSaveData, record);
+        }
 
         using var fx = new GameFixture(74, folder.Path, art.Library);
         fx.ContinueMatch();
@@ -84,10 +86,12 @@ public sealed class ContinuePictureTests(ArtLibraryFixture art) : IClassFixture<
         {
             first.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
         }
-        var store = new ObjectStore(folder.Path, new DevLog(false), GameRecordJson.Default);
-        var record = store.Load<PlayerSaveData>(GameConstant.playerSaveData)!;
-        record.playerProfiles![1].spriteIndex = art.Library.FemaleAvatars.Count + art.Library.MaleAvatars.Count;
-        store.Save(GameConstant.playerSaveData, record);
+        using (var store = new ObjectStore(folder.Path, new DevLog(false), GameRecordJson.Default))
+        {
+            var record = store.Load<PlayerSaveData>(GameConstant.playerSaveData)!;
+            record.playerProfiles![1].spriteIndex = art.Library.FemaleAvatars.Count + art.Library.MaleAvatars.Count;
+            store.Save(GameConstant.playerSaveData, record);
+        }
 
         using var fx = new GameFixture(76, folder.Path, art.Library);
 

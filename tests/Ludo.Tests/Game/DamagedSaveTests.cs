@@ -76,6 +76,7 @@ public sealed class DamagedSaveTests : IDisposable
         var line = Assert.Single(SavedMatchAssert.RecordLines(fx));
         Assert.False(line.IsError);
         Assert.Contains(GameConstant.playerSaveData, line.Message);
+        fx.Loop.Objects.Flush();
         Assert.Empty(folder.StoredFiles());
         fx.StartComputerMatch(PlayerDataType.YELLOW, PlayerNumber.TWO);
         Assert.True(fx.Game.CheckSaveDataAvailable());
@@ -253,7 +254,7 @@ public sealed class DamagedSaveTests : IDisposable
     /// <summary>The first name with a byte sequence no UTF-8 text holds (0xC3 0x28) inside it.</summary>
     private static byte[] NameNotUtf8(byte[] valid)
     {
-        var at = valid.AsSpan().IndexOf("\"profileName\": \""u8) + "\"profileName\": \""u8.Length;
+        var at = valid.AsSpan().IndexOf("\"profileName\":\""u8) + "\"profileName\":\""u8.Length;
         Assert.True(at > 20);
         return [.. valid[..at], 0xC3, 0x28, .. valid[at..]];
     }

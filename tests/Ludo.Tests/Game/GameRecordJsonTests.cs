@@ -23,7 +23,6 @@ public sealed class GameRecordJsonTests : IDisposable
     private static readonly JsonSerializerOptions Reflected = new()
     {
         IncludeFields = true,
-        WriteIndented = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
@@ -33,7 +32,11 @@ public sealed class GameRecordJsonTests : IDisposable
 
     public GameRecordJsonTests() => store = new ObjectStore(folder.Path, new DevLog(false), GameRecordJson.Default);
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        store.Dispose();
+        folder.Dispose();
+    }
 
     [Theory]
     [InlineData("match")]
@@ -74,6 +77,7 @@ public sealed class GameRecordJsonTests : IDisposable
     private (string Stored, string Reflected, string ReadBack) Store<T>(T record)
     {
         Assert.True(store.Save("record", record));
+        store.Flush();
         var stored = File.ReadAllText(System.IO.Path.Combine(folder.Path, ObjectStore.FolderName, "record.json"));
         var back = store.Load<T>("record");
         return (stored, JsonSerializer.Serialize(record, Reflected), JsonSerializer.Serialize(back, Reflected));

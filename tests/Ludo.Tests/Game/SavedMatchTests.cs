@@ -90,7 +90,7 @@ public sealed class SavedMatchTests
         for (var k = 0; k < saves.Count; k++)
         {
             using var folder = new TestDataFolder();
-            new ObjectStore(folder.Path, new DevLog(false), GameRecordJson.Default).Save(GameConstant.playerSaveData, saves[k]);
+            using (var older = new ObjectStore(folder.Path, new DevLog(false), GameRecordJson.Default)) older.Save(GameConstant.playerSaveData, saves[k]);
             using var fx = new GameFixture(30 + k, folder.Path);
             var complete = k == saves.Count - 1;
 
@@ -105,6 +105,7 @@ public sealed class SavedMatchTests
             var line = Assert.Single(SavedMatchAssert.RecordLines(fx));
             Assert.False(line.IsError);
             Assert.Contains("cut short", line.Message);
+            fx.Loop.Objects.Flush();
             Assert.Empty(folder.StoredFiles());
             fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
             Assert.True(fx.Game.CheckSaveDataAvailable());
@@ -135,6 +136,7 @@ public sealed class SavedMatchTests
     {
         using var fx = new GameFixture();
         fx.StartComputerMatch(PlayerDataType.RED, PlayerNumber.TWO);
+        fx.Loop.Objects.Flush();
 
         var text = File.ReadAllText(Path.Combine(fx.DataFolder, ObjectStore.FolderName, GameConstant.playerSaveData + ".json"));
         var profile = System.Text.Json.Nodes.JsonNode.Parse(text)!["playerProfiles"]![1]!.AsObject();

@@ -167,6 +167,7 @@ public sealed class SettingMenuTests : IDisposable
     private void WriteRecord(string json)
     {
         loop.Objects.Save(Key, new SettingData());
+        loop.Objects.Flush();
         var file = Directory.GetFiles(Path.Combine(folder.Path, "objects"), Key + "*").Single();
         File.WriteAllText(file, json);
     }
