@@ -121,6 +121,9 @@ public sealed class GameWindow : IDisposable
         return MatchState.Parse(line);
     }
 
+    /// <summary>Every line the log holds so far that contains <paramref name="text"/>, oldest first; it moves no wait on.</summary>
+    public List<string> LinesWith(string text) => ReadLog().Where(l => l.Contains(text, StringComparison.Ordinal)).ToList();
+
     /// <summary>Every state line the log holds so far, oldest first; it moves no wait on.</summary>
     public List<MatchState> States() =>
         ReadLog().Where(l => l.Contains(MatchState.Prefix, StringComparison.Ordinal)).Select(MatchState.Parse).ToList();

@@ -105,8 +105,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             EndFrame();
             return;
         }
-        textures.BeginFrame(time.UnscaledTime, fit.Size);
-        fonts.BeginFrame(time.UnscaledTime, fit.Size);
+        textures.BeginFrame(time.UnscaledTime, list.Commands);
+        fonts.BeginFrame(time.UnscaledTime, list.Commands);
         if (picture.Texture.Width != width || picture.Texture.Height != height)
         {
             if (picture.Id != 0) RL.UnloadRenderTexture(picture);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Ludo.Engine.Diagnostics;
@@ -10,9 +9,9 @@ namespace Ludo.Engine.Raylib.Drawing;
 
 /// <summary>
 /// A texture per sprite (premultiplied, mipmapped, trilinear), made on first use. A painted sprite is
-/// painted at the size it is shown at (<see cref="ShownScale"/>), and painted again once the window's size
-/// or its own shown size has settled somewhere else (<see cref="ShownSize"/>); its pixels are never kept,
-/// the painter makes them again. A sprite made from pixels lets go of them once uploaded, so the texture is
+/// painted at the size it is shown at (<see cref="ShownScale"/>, the largest of its commands in a frame),
+/// and painted again once that size has settled somewhere else (<see cref="ShownSize"/>), as after the
+/// window is resized; its pixels are never kept, the painter makes them again. A sprite made from pixels lets go of them once uploaded, so the texture is
 /// the only copy. Textures are kept as long as their sprites live; those of sprites that are gone (made at
 /// run time, then dropped) are unloaded every so often, so those do not pile up.
 /// </summary>
@@ -35,31 +34,40 @@ internal sealed class TextureCache(DevLog log, HeapTidy tidy) : IDisposable
     private readonly List<(Entry Entry, Sprite Sprite)> due = new();
     private int frame;
     private double now;
-    private Vector2 windowSize;
 
     public int Count => entries.Count;
 
-    /// <summary>Before a frame's commands: the engine's clock, and the window's pixel size, whose change makes every shown size start over.</summary>
-    public void BeginFrame(double time, Vector2 window)
+    /// <summary>
+    /// Before a frame is drawn: the largest scale each painted sprite is shown at in the frame's
+    /// <paramref name="commands"/>, at the engine's <paramref name="time"/>. Sprites not in the frame keep their pictures.
+    /// </summary>
+    public void BeginFrame(double time, ReadOnlySpan<DrawCommand> commands)
     {
         now = time;
-        if (window == windowSize) return;
-        windowSize = window;
-        foreach (var entry in entries) entry.Size?.Forget(now);
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            if (command.Sprite is not { IsPainted: true } sprite || command.Kind == DrawKind.Text || !textures.TryGetValue(sprite, out var entry)) continue;
+            entry.FrameScale = MathF.Max(entry.FrameScale, ShownScale.Of(command, sprite));
+        }
+        foreach (var entry in entries)
+        {
+            if (entry.FrameScale <= 0f) continue;
+            entry.Size?.Show(entry.FrameScale, now);
+            entry.FrameScale = 0f;
+        }
     }
 
     /// <summary>The texture of the command's sprite; false (logged once) for a sprite with neither a texture nor pixels to make one.</summary>
     public bool TryGet(in DrawCommand command, out uint texture)
     {
         var sprite = command.Sprite!;
-        var scale = sprite.IsPainted ? ShownScale.Of(command, sprite) : 0f;
         if (!textures.TryGetValue(sprite, out var entry))
         {
-            entry = sprite.IsPainted ? FirstPaint(sprite, scale) : FromPixels(sprite);
+            entry = sprite.IsPainted ? FirstPaint(sprite, ShownScale.Of(command, sprite)) : FromPixels(sprite);
             textures.Add(sprite, entry);
             entries.Add(entry);
         }
-        entry.Size?.Show(scale, now);
         texture = entry.Texture.Id;
         return texture != 0;
     }
@@ -93,6 +101,7 @@ internal sealed class TextureCache(DevLog log, HeapTidy tidy) : IDisposable
     {
         var size = new ShownSize();
         var first = MathF.Max(ShownSize.StepUp(scale), FirstPaintFloor);
+        size.Show(scale, now);
         size.PaintedAt(first);
         return new Entry(new WeakReference<Sprite>(sprite), Upload(Prepare(sprite, first)), size);
     }
@@ -119,14 +128,14 @@ internal sealed class TextureCache(DevLog log, HeapTidy tidy) : IDisposable
         }
         if (due.Count == 0) return;
         var pictures = new TexturePixels[due.Count];
-        Parallel.For(0, due.Count, i => pictures[i] = Prepare(due[i].Sprite, due[i].Entry.Size!.Wanted));
+        Parallel.For(0, due.Count, i => pictures[i] = Prepare(due[i].Sprite, due[i].Entry.Size!.Shown));
         var line = new StringBuilder("Art: painted again at the size shown:");
         for (var i = 0; i < due.Count; i++)
         {
             var entry = due[i].Entry;
             Unload(entry.Texture);
             entry.Texture = Upload(pictures[i]);
-            entry.Size!.PaintedAt(entry.Size.Wanted);
+            entry.Size!.PaintedAt(entry.Size.Shown);
             line.Append(i == 0 ? " " : ", ").Append(due[i].Sprite.Name).Append(' ').Append(entry.Texture.Width).Append('x').Append(entry.Texture.Height);
         }
         due.Clear();
@@ -154,6 +163,9 @@ internal sealed class TextureCache(DevLog log, HeapTidy tidy) : IDisposable
     {
         public WeakReference<Sprite> Sprite { get; } = sprite;
         public Texture2D Texture { get; set; } = texture;
+
+        /// <summary>The largest scale the sprite is shown at in the frame being looked at; 0 when not in it.</summary>
+        public float FrameScale { get; set; }
 
         /// <summary>Where the sprite is painted: its shown size against its painted one; none for a sprite made from pixels.</summary>
         public ShownSize? Size { get; } = size;

@@ -9,7 +9,7 @@ namespace Ludo.Engine.Raylib.Text;
 /// <summary>
 /// A font ready to draw: glyphs rasterised into an atlas with mipmaps and trilinear filtering, one channel
 /// of coverage read in all four (premultiplied white, like every other texture here is premultiplied). The
-/// atlas is made again at about the largest size text is shown in (<see cref="Size"/>), so it is crisp
+/// atlas is made again at about the largest size its text is shown at (<see cref="Size"/>), so it is crisp
 /// without holding glyphs far larger than any shown; the glyphs' advances stay those of the first
 /// rasterisation, so lines measure and break the same whatever the atlas' size. A file that is missing or
 /// cannot be read gives Raylib's built-in font after one log line.
@@ -87,7 +87,7 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     public bool Refit(double now)
     {
         if (source is null || !Size.IsDue(now)) return false;
-        var wanted = Size.Wanted;
+        var wanted = Size.Shown;
         Size.PaintedAt(wanted);
         var baseSize = Math.Clamp((int)MathF.Ceiling(wanted), SmallestAtlas, LargestAtlas);
         if (baseSize == atlas.BaseSize) return false;

@@ -1,11 +1,11 @@
-using System.Numerics;
 using Ludo.Engine.Diagnostics;
+using Ludo.Engine.Graphics;
 
 namespace Ludo.Engine.Raylib.Text;
 
 /// <summary>
 /// The bundled regular and bold faces, from the fonts folder of the assets. Each face's atlas follows the
-/// largest size its text is shown at since the window last changed size, once that has settled.
+/// largest size its text is shown at in a frame, once that has settled.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -15,7 +15,6 @@ internal sealed class FontSet : IDisposable
     private readonly DevLog log;
     private readonly HeapTidy tidy;
     private double now;
-    private Vector2 windowSize;
 
     /// <summary>Uploads the two faces that <paramref name="files"/> rasterised; needs the window.</summary>
     public FontSet(FontFiles files, DevLog log, HeapTidy tidy)
@@ -45,18 +44,23 @@ internal sealed class FontSet : IDisposable
 
     public FontFace For(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>Before a frame's commands: the engine's clock, and the window's pixel size, whose change makes the shown sizes start over.</summary>
-    public void BeginFrame(double time, Vector2 window)
+    /// <summary>Before a frame is drawn: the largest pixel size each face's text is shown at in the frame's <paramref name="commands"/>, at the engine's <paramref name="time"/>.</summary>
+    public void BeginFrame(double time, ReadOnlySpan<DrawCommand> commands)
     {
         now = time;
-        if (window == windowSize) return;
-        windowSize = window;
-        Regular.Size.Forget(now);
-        Bold.Size.Forget(now);
+        float regular = 0f, bold = 0f;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            if (command.Kind != DrawKind.Text || string.IsNullOrEmpty(command.Text)) continue;
+            if (command.Bold) bold = MathF.Max(bold, ShownScale.OfText(command));
+            else regular = MathF.Max(regular, ShownScale.OfText(command));
+        }
+        // Bold stands in for regular when a file is missing: the one face then serves both.
+        if (ReferenceEquals(Bold, Regular)) regular = bold = MathF.Max(regular, bold);
+        if (regular > 0f) Regular.Size.Show(regular, now);
+        if (bold > 0f) Bold.Size.Show(bold, now);
     }
-
-    /// <summary>Text of <paramref name="face"/> is drawn <paramref name="pixels"/> high this frame.</summary>
-    public void Show(FontFace face, float pixels) => face.Size.Show(pixels, now);
 
     /// <summary>After a frame: makes the atlases again whose shown sizes settled elsewhere.</summary>
     public void EndFrame()

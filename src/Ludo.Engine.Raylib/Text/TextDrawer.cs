@@ -19,7 +19,6 @@ internal sealed class TextDrawer(FontSet fonts, QuadWriter writer)
         var text = command.Text;
         if (string.IsNullOrEmpty(text) || command.FontSize <= 0f) return;
         var face = fonts.For(command.Bold);
-        fonts.Show(face, ShownScale.OfText(command));
         var size = command.FontSize;
         var r = command.Rect;
         TextLayout.Break(text, size, command.Wrap ? r.Width : float.PositiveInfinity, face, lines);

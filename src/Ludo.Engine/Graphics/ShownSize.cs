@@ -1,15 +1,17 @@
 namespace Ludo.Engine.Graphics;
 
 /// <summary>
-/// The size a picture (a sprite's scale, a font's pixel size) is shown at, against the size it was last
-/// painted at, and when a repaint is due. Sizes are rounded up to steps of an eighth of an octave (9 %),
-/// so small changes never repaint, and never below the size shown. The largest size shown since the window
-/// last changed size is the one wanted; a repaint is due once that has held for <see cref="SettleSeconds"/>
-/// of the engine's clock, so nothing repaints while a window is dragged to size or a picture grows in a tween.
+/// The size a picture (a sprite's scale, a font's pixel size) is shown at, frame by frame, against the size
+/// it was last painted at, and when a repaint is due. Sizes are rounded up to steps of an eighth of an
+/// octave (9 %), never below the size shown, so small changes never repaint. A repaint is due once the
+/// shown size has held for <see cref="SettleSeconds"/> of the engine's clock: nothing repaints while a
+/// window is dragged to size or a picture grows in a tween, only once it rests. A picture painted a little
+/// larger than shown (up to <see cref="OversizeSteps"/> steps) is kept: shrinking it would save little.
 /// </summary>
 public sealed class ShownSize
 {
     public const float SettleSeconds = 0.3f;
+    public const int OversizeSteps = 2;
     private const float StepsPerOctave = 8f;
 
     private double changedAt;
@@ -17,8 +19,8 @@ public sealed class ShownSize
     /// <summary>The size the picture was last painted at; 0 before it ever was.</summary>
     public float Painted { get; private set; }
 
-    /// <summary>The largest stepped size shown since the window last changed size; 0 when not shown since.</summary>
-    public float Wanted { get; private set; }
+    /// <summary>The stepped size of the last frame the picture was shown in; 0 before it was.</summary>
+    public float Shown { get; private set; }
 
     /// <summary><paramref name="size"/> rounded up to the next step.</summary>
     public static float StepUp(float size)
@@ -28,25 +30,20 @@ public sealed class ShownSize
         return MathF.Pow(2f, steps / StepsPerOctave);
     }
 
-    /// <summary>The picture is shown at <paramref name="size"/> at <paramref name="now"/>.</summary>
+    /// <summary>The largest size the picture is shown at in the frame of <paramref name="now"/>.</summary>
     public void Show(float size, double now)
     {
         var stepped = StepUp(size);
-        if (stepped <= Wanted) return;
-        Wanted = stepped;
-        changedAt = now;
-    }
-
-    /// <summary>The window changed size at <paramref name="now"/>: what was shown before no longer says what is wanted.</summary>
-    public void Forget(double now)
-    {
-        Wanted = 0f;
+        if (stepped == Shown) return;
+        Shown = stepped;
         changedAt = now;
     }
 
     /// <summary>The picture was painted at <paramref name="size"/>.</summary>
     public void PaintedAt(float size) => Painted = size;
 
-    /// <summary>Whether the picture should be painted again at <see cref="Wanted"/>: shown since the last resize, at another size, held for the settling time.</summary>
-    public bool IsDue(double now) => Wanted > 0f && Wanted != Painted && now - changedAt >= SettleSeconds;
+    /// <summary>Whether the picture should be painted again at <see cref="Shown"/>: shown at a size it does not fit, held for the settling time.</summary>
+    public bool IsDue(double now) => Shown > 0f && !Fits && now - changedAt >= SettleSeconds;
+
+    private bool Fits => Painted >= Shown && Painted <= Shown * MathF.Pow(2f, OversizeSteps / StepsPerOctave) * 1.0001f;
 }

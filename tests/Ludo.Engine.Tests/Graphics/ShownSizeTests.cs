@@ -4,7 +4,8 @@ namespace Ludo.Engine.Tests.Graphics;
 
 public class ShownSizeTests
 {
-    private const double Settle = ShownSize.SettleSeconds;
+    private const double Frame = 1.0 / 60;
+    private static readonly float Step = MathF.Pow(2f, 1f / 8f);
 
     [Theory]
     [InlineData(0.3f)]
@@ -15,109 +16,79 @@ public class ShownSizeTests
     {
         var stepped = ShownSize.StepUp(size);
 
-        Assert.InRange(stepped, size, size * MathF.Pow(2f, 1f / 8f) * 1.0001f);
+        Assert.InRange(stepped, size, size * Step * 1.0001f);
         Assert.Equal(stepped, ShownSize.StepUp(stepped));
     }
 
     [Fact]
-    public void Small_changes_stay_within_a_step()
-    {
-        Assert.Equal(ShownSize.StepUp(0.5f), ShownSize.StepUp(0.49f));
-        Assert.NotEqual(ShownSize.StepUp(0.5f), ShownSize.StepUp(0.56f));
-    }
-
-    [Fact]
-    public void A_repaint_is_due_once_the_size_shown_has_held_for_the_settling_time()
+    public void A_repaint_is_due_once_the_size_shown_has_held_for_the_settling_time_and_then_not_again()
     {
         var size = new ShownSize();
-        size.PaintedAt(1f);
-
-        size.Show(0.5f, now: 10.0);
-
-        Assert.False(size.IsDue(10.0 + Settle * 0.9));
-        Assert.True(size.IsDue(10.0 + Settle));
-        Assert.Equal(0.5f, size.Wanted);
-        size.PaintedAt(size.Wanted);
-        Assert.False(size.IsDue(20.0));
-    }
-
-    [Fact]
-    public void A_size_shown_at_its_painted_step_never_repaints()
-    {
-        var size = new ShownSize();
-        size.PaintedAt(ShownSize.StepUp(0.7f));
-
-        size.Show(0.69f, now: 1.0);
-
-        Assert.False(size.IsDue(100.0));
-    }
-
-    [Fact]
-    public void While_a_window_is_dragged_to_size_nothing_is_due_then_one_repaint_at_the_last_size()
-    {
-        var size = new ShownSize();
-        size.PaintedAt(1f);
-        var now = 0.0;
-        var repaints = 0;
-        // Every frame of the drag: a new window size, the picture shown a little larger.
-        for (var frame = 0; frame < 60; frame++, now += 1.0 / 60)
+        size.PaintedAt(0.5f);
+        var now = 10.0;
+        var dueAt = new List<double>();
+        for (var frame = 0; frame < 120; frame++, now += Frame)
         {
-            size.Forget(now);
-            size.Show(1f + frame * 0.02f, now);
-            if (size.IsDue(now)) repaints++;
-        }
-        // The window holds its last size; the picture keeps being drawn at it.
-        for (var frame = 0; frame < 60; frame++, now += 1.0 / 60)
-        {
-            size.Show(1f + 59 * 0.02f, now);
+            size.Show(0.8f, now);
             if (!size.IsDue(now)) continue;
-            repaints++;
-            size.PaintedAt(size.Wanted);
+            dueAt.Add(now);
+            size.PaintedAt(size.Shown);
         }
 
-        Assert.Equal(1, repaints);
-        Assert.Equal(ShownSize.StepUp(1f + 59 * 0.02f), size.Painted);
+        var at = Assert.Single(dueAt);
+        Assert.InRange(at - 10.0, ShownSize.SettleSeconds, ShownSize.SettleSeconds + 2 * Frame);
+        Assert.Equal(ShownSize.StepUp(0.8f), size.Painted);
     }
 
     [Fact]
-    public void A_picture_growing_in_a_tween_is_painted_once_at_the_largest_size_it_reached()
+    public void While_a_window_is_dragged_to_size_nothing_is_due_then_one_repaint_at_the_size_it_rests_at()
     {
         var size = new ShownSize();
         size.PaintedAt(0.5f);
         var now = 0.0;
-        for (var frame = 0; frame <= 30; frame++, now += 1.0 / 60)
+        var repaints = 0;
+        // Every frame of the drag, a new window size shows the picture larger.
+        for (var frame = 0; frame < 60; frame++, now += Frame)
         {
-            size.Show(0.5f + frame * 0.05f, now);
-            Assert.False(size.IsDue(now));
+            size.Show(0.5f * MathF.Pow(Step, frame / 4f), now);
+            if (size.IsDue(now)) repaints++;
         }
-        // Back to a smaller size after the tween's overshoot: the largest one shown is still wanted.
-        size.Show(1.5f, now);
+        Assert.Equal(0, repaints);
+        var last = 0.5f * MathF.Pow(Step, 59 / 4f);
+        for (var frame = 0; frame < 60; frame++, now += Frame)
+        {
+            size.Show(last, now);
+            if (!size.IsDue(now)) continue;
+            repaints++;
+            size.PaintedAt(size.Shown);
+        }
 
-        Assert.True(size.IsDue(now + Settle));
-        Assert.Equal(ShownSize.StepUp(2f), size.Wanted);
+        Assert.Equal(1, repaints);
+        Assert.Equal(ShownSize.StepUp(last), size.Painted);
     }
 
-    [Fact]
-    public void After_the_window_shrinks_the_smaller_size_is_wanted()
+    [Theory]
+    [InlineData(1f, 1f, false)]
+    [InlineData(1f, 0.97f, false)]
+    [InlineData(1f, 0.8f, false)]
+    [InlineData(1f, 0.6f, true)]
+    [InlineData(1f, 1.05f, true)]
+    [InlineData(2f, 4f, true)]
+    public void A_picture_is_painted_again_when_shown_larger_or_much_smaller_only(float painted, float shown, bool due)
     {
         var size = new ShownSize();
-        size.Show(2f, now: 0.0);
-        size.PaintedAt(size.Wanted);
+        size.PaintedAt(ShownSize.StepUp(painted));
 
-        size.Forget(5.0);
-        size.Show(1f, now: 5.0);
+        size.Show(shown, now: 1.0);
 
-        Assert.True(size.IsDue(5.0 + Settle));
-        Assert.Equal(1f, size.Wanted);
+        Assert.Equal(due, size.IsDue(1.0 + ShownSize.SettleSeconds));
     }
 
     [Fact]
-    public void A_picture_not_shown_since_the_window_changed_size_is_left_as_it_is()
+    public void A_picture_never_shown_is_never_due()
     {
         var size = new ShownSize();
         size.PaintedAt(2f);
-
-        size.Forget(1.0);
 
         Assert.False(size.IsDue(100.0));
     }
