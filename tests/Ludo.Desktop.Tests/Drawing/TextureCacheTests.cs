@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ludo.Engine.Graphics;
-using Ludo.Engine.Raylib.Window;
 
 namespace Ludo.Desktop.Tests.Drawing;
 
@@ -26,8 +25,7 @@ public sealed partial class TextureCacheTests(XvfbDisplay display)
         var before = BoardPaintings(game).Count;
 
         // Dragged through sizes faster than the settling time, as a window manager's resize does.
-        foreach (var (width, height) in new[] { (600, 1000), (680, 1080), (760, 1180), (820, 1260) })
-            game.Move(new WindowRect(0, 0, width, height));
+        game.Drag((600, 1000), (680, 1080), (760, 1180), (820, 1260));
         s = game.WaitFor(s => s.Display == new System.Numerics.Vector2(820, 1260) && s.Settled, "the match in the window's last size");
         Thread.Sleep(TimeSpan.FromSeconds(ShownSize.SettleSeconds * 10));
 
