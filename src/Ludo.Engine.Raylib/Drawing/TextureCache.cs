@@ -11,9 +11,10 @@ namespace Ludo.Engine.Raylib.Drawing;
 /// A texture per sprite (premultiplied, mipmapped, trilinear), made on first use. A painted sprite is
 /// painted at the size it is shown at (<see cref="ShownScale"/>, the largest of its commands in a frame),
 /// and painted again once that size has settled somewhere else (<see cref="ShownSize"/>), as after the
-/// window is resized; its pixels are never kept, the painter makes them again. A sprite made from pixels lets go of them once uploaded, so the texture is
-/// the only copy. Textures are kept as long as their sprites live; those of sprites that are gone (made at
-/// run time, then dropped) are unloaded every so often, so those do not pile up.
+/// window is resized; its pixels are never kept, the painter makes them again. A sprite made from pixels
+/// lets go of them once uploaded, so the texture is the only copy. Textures are kept as long as their
+/// sprites live; those of sprites that are gone (made at run time, then dropped) are unloaded every so
+/// often, so those do not pile up.
 /// </summary>
 internal sealed class TextureCache(DevLog log, HeapTidy tidy) : IDisposable
 {
@@ -85,10 +86,6 @@ internal sealed class TextureCache(DevLog log, HeapTidy tidy) : IDisposable
             entries.RemoveAt(i);
         }
     }
-
-    /// <summary>The pixel size of the sprite's texture, none when it has none: what the backend's tests and logs read.</summary>
-    public (int Width, int Height)? SizeOf(Sprite sprite) =>
-        textures.TryGetValue(sprite, out var entry) && entry.Texture.Id != 0 ? (entry.Texture.Width, entry.Texture.Height) : null;
 
     public void Dispose()
     {

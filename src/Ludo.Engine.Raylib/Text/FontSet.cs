@@ -44,7 +44,10 @@ internal sealed class FontSet : IDisposable
 
     public FontFace For(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>Before a frame is drawn: the largest pixel size each face's text is shown at in the frame's <paramref name="commands"/>, at the engine's <paramref name="time"/>.</summary>
+    /// <summary>
+    /// Before a frame is drawn: the largest pixel size each face's text is shown at in the frame's
+    /// <paramref name="commands"/>, at the engine's <paramref name="time"/>.
+    /// </summary>
     public void BeginFrame(double time, ReadOnlySpan<DrawCommand> commands)
     {
         now = time;
@@ -56,7 +59,7 @@ internal sealed class FontSet : IDisposable
             if (command.Bold) bold = MathF.Max(bold, ShownScale.OfText(command));
             else regular = MathF.Max(regular, ShownScale.OfText(command));
         }
-        // Bold stands in for regular when a file is missing: the one face then serves both.
+        // With a font file missing, one face serves both kinds of text.
         if (ReferenceEquals(Bold, Regular)) regular = bold = MathF.Max(regular, bold);
         if (regular > 0f) Regular.Size.Show(regular, now);
         if (bold > 0f) Bold.Size.Show(bold, now);

@@ -12,7 +12,7 @@ namespace Ludo.Art.Drawing;
 /// painter draws the same picture at any pixel size.
 /// </summary>
 /// <remarks>
-/// The per-pixel loops are compiled fully optimised at once: the art is drawn at start-up, before
+/// The per-pixel loops are compiled fully optimised at once: the art is drawn in the first frames, before
 /// tiered compilation would have promoted them.
 /// </remarks>
 public sealed class Canvas
