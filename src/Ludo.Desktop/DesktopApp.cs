@@ -4,7 +4,6 @@ using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Raylib;
 using Ludo.Engine.Raylib.Audio;
-using Ludo.Engine.Raylib.Drawing;
 using Ludo.Engine.Raylib.Text;
 using Ludo.Engine.Raylib.Window;
 using Ludo.Engine.Storage;
@@ -51,15 +50,10 @@ public static class DesktopApp
             BenchSeconds = options.BenchSeconds,
             Msaa = options.Msaa ?? new HostOptions().Msaa,
         };
-        // PERF: the art (made ready for upload, too), the font glyphs and the sound device are made on workers
-        // while the window opens; the sounds, which the first frames do not need, go on behind them.
-        using var preparedTextures = new PreparedTextures();
-        var art = Task.Run(() =>
-        {
-            var library = ArtLibrary.Build();
-            preparedTextures.Prepare(library.All);
-            return library;
-        });
+        // PERF: the font glyphs and the sound device are made on workers while the window opens; the sounds,
+        // which the first frames do not need, go on behind them. The art paints itself when first shown, at
+        // the size it is shown at.
+        var art = ArtLibrary.Build();
         var icon = Task.Run(ArtLibrary.PaintAppIcon);
         var fonts = FontFiles.Start(FontFolder);
         var audio = Task.Run(() => RaylibAudioBackend.Create(log));
@@ -83,9 +77,9 @@ public static class DesktopApp
         loop.UrlOpener = new DesktopUrlOpener(log);
         LocalNotificationSchedule.DesktopPresenter = new NotifySendPresenter(log);
         LocalNotificationSchedule.DesktopScheduler = new DesktopReminderScheduler(log);
-        host.AttachRenderer(loop, fonts, preparedTextures);
+        host.AttachRenderer(loop, fonts);
         ScreenshotKey.Attach(loop, host, dataFolder);
-        GameStart.Load(loop, options, art.GetAwaiter().GetResult(), () => sounds.GetAwaiter().GetResult());
+        GameStart.Load(loop, options, art, () => sounds.GetAwaiter().GetResult());
         try
         {
             return host.Run(loop);

@@ -76,9 +76,9 @@ public sealed class RaylibHost : IDisposable
     /// Makes the renderer for <paramref name="loop"/>, gives the loop its font metrics and the window's
     /// fullscreen switch, and shows the window in its place, remembered among the loop's settings.
     /// </summary>
-    public RaylibRenderer AttachRenderer(GameLoop loop, FontFiles fontFiles, PreparedTextures preparedTextures)
+    public RaylibRenderer AttachRenderer(GameLoop loop, FontFiles fontFiles)
     {
-        renderer = new RaylibRenderer(loop, fontFiles, preparedTextures);
+        renderer = new RaylibRenderer(loop, fontFiles);
         loop.Renderer = renderer;
         loop.Display.TextMeasurer = renderer.TextMeasurer;
         loop.Window = window;

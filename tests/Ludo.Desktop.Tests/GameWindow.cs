@@ -58,6 +58,10 @@ public sealed class GameWindow : IDisposable
         XdoTool("windowmove", windowId, to.Left.ToString(), to.Top.ToString());
     }
 
+    /// <summary>Resizes the window through <paramref name="sizes"/> in turn, in one xdotool run, so the sizes follow each other as fast as a drag's.</summary>
+    public void Drag(params (int Width, int Height)[] sizes) =>
+        XdoTool([.. sizes.SelectMany(s => new[] { "windowsize", windowId, s.Width.ToString(), s.Height.ToString(), "sleep", "0.03" })]);
+
     /// <summary>The X window's place on the screen and its size, as xdotool reports them.</summary>
     public WindowRect Geometry()
     {
@@ -120,6 +124,9 @@ public sealed class GameWindow : IDisposable
         Assert.True(line is not null, "the log holds no state line");
         return MatchState.Parse(line);
     }
+
+    /// <summary>Every line the log holds so far that contains <paramref name="text"/>, oldest first; it moves no wait on.</summary>
+    public List<string> LinesWith(string text) => ReadLog().Where(l => l.Contains(text, StringComparison.Ordinal)).ToList();
 
     /// <summary>Every state line the log holds so far, oldest first; it moves no wait on.</summary>
     public List<MatchState> States() =>

@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace Ludo.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Memory straight from the kernel, in whole pages. Pictures are prepared on workers and freed on the main
-/// thread after upload; through malloc they would stay behind in the workers' arenas (some 40 MB at
-/// start-up), while unmapped pages go back to the system at once.
+/// Memory straight from the kernel, in whole pages. Pictures are made ready on workers and freed on the main
+/// thread after upload; through malloc they would stay behind in the workers' arenas, while unmapped pages
+/// go back to the system at once.
 /// </summary>
 internal static unsafe partial class PageMemory
 {

@@ -4,6 +4,7 @@ using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Raylib.Text;
 using Ludo.Engine.Raylib.Window;
+using Ludo.Engine.Timing;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using EngineColor = Ludo.Engine.Graphics.Color;
@@ -22,6 +23,8 @@ namespace Ludo.Engine.Raylib.Drawing;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly DrawListBuilder builder;
+    private readonly FrameTime time;
+    private readonly HeapTidy tidy = new();
     private readonly TextureCache textures;
     private readonly FontSet fonts;
     private readonly EffectShaders effects;
@@ -39,14 +42,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private WindowRect scissor;
 
     /// <summary>
-    /// Needs an open window: it loads the fonts and the particle dot at once. Sprites' textures come from
-    /// <paramref name="preparedTextures"/> where their pictures were made ready ahead, else are made on first use.
+    /// Needs an open window: it loads the fonts and the particle dot at once. Sprites' textures are made on
+    /// first use, painted sprites at the size they are shown at.
     /// </summary>
-    public RaylibRenderer(GameLoop loop, FontFiles fontFiles, PreparedTextures preparedTextures)
+    public RaylibRenderer(GameLoop loop, FontFiles fontFiles)
     {
         builder = new DrawListBuilder(loop);
-        textures = new TextureCache(preparedTextures, loop.Log);
-        fonts = new FontSet(fontFiles, loop.Log);
+        time = loop.Time;
+        textures = new TextureCache(loop.Log, tidy);
+        fonts = new FontSet(fontFiles, loop.Log, tidy);
         effects = new EffectShaders(loop.Log);
         sprites = new SpriteDrawer(writer);
         text = new TextDrawer(fonts, writer);
@@ -98,9 +102,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         LastDirtyShare = 0d;
         if (fit.IsEmpty)
         {
-            textures.EndFrame();
+            EndFrame();
             return;
         }
+        textures.BeginFrame(time.UnscaledTime, list.Commands);
+        fonts.BeginFrame(time.UnscaledTime, list.Commands);
         if (picture.Texture.Width != width || picture.Texture.Height != height)
         {
             if (picture.Id != 0) RL.UnloadRenderTexture(picture);
@@ -121,7 +127,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         CommandCount = commands.Length;
         LastDirtyShare = (double)dirty.Area / window.Area;
         Present(width, height);
+        EndFrame();
+    }
+
+    /// <summary>Pictures and glyphs whose shown sizes settled elsewhere are made again, and memory is given back once that is done.</summary>
+    private void EndFrame()
+    {
         textures.EndFrame();
+        fonts.EndFrame();
+        tidy.AfterFrame();
     }
 
     /// <summary>Redraws <paramref name="dirty"/> of the kept picture: background, then every command that meets it, clipped to it.</summary>
@@ -198,19 +212,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         switch (command.Kind)
         {
-            case DrawKind.Sprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
+            case DrawKind.Sprite when command.Sprite is not null && textures.TryGet(command, out var texture):
                 sprites.DrawStretched(command, texture, canvas);
                 break;
-            case DrawKind.SlicedSprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
+            case DrawKind.SlicedSprite when command.Sprite is { } sprite && textures.TryGet(command, out var texture):
                 sprites.DrawSliced(command, texture, sprite.Width, sprite.Height, canvas);
                 break;
-            case DrawKind.FilledSprite when command.Sprite is { } sprite && textures.TryGet(sprite, out var texture):
+            case DrawKind.FilledSprite when command.Sprite is not null && textures.TryGet(command, out var texture):
                 sprites.DrawFilled(command, texture, canvas);
                 break;
             case DrawKind.Particle when command.Sprite is null:
                 sprites.DrawStretched(command, softDot.Id, canvas);
                 break;
-            case DrawKind.Particle when command.Sprite is { } dot && textures.TryGet(dot, out var texture):
+            case DrawKind.Particle when command.Sprite is not null && textures.TryGet(command, out var texture):
                 sprites.DrawStretched(command, texture, canvas);
                 break;
             case DrawKind.Rect:

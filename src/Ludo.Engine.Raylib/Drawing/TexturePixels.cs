@@ -7,8 +7,9 @@ namespace Ludo.Engine.Raylib.Drawing;
 /// <summary>
 /// A picture made ready for upload: premultiplied (so filtered and mipmapped edges blend without dark
 /// fringes) with its whole mip chain, in pages of its own (<see cref="PageMemory"/>), so that large pictures
-/// leave nothing behind on the managed heap or in malloc's arenas. Needs no window, so workers make these while the window opens; <see cref="Upload"/> turns one
-/// into a mipmapped, trilinear texture and frees the memory.
+/// leave nothing behind on the managed heap or in malloc's arenas. Needs no window, so workers make these
+/// (font atlases while the window opens, pictures painted again after a resize); <see cref="Upload"/> turns
+/// one into a mipmapped, trilinear texture and frees the memory.
 /// </summary>
 internal sealed unsafe class TexturePixels : IDisposable
 {

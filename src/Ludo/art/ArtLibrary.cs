@@ -3,8 +3,9 @@ using Ludo.Engine.Graphics;
 namespace Ludo.Art;
 
 /// <summary>
-/// Every picture of the game, drawn in code once at start-up. Painters are independent, so they run
-/// in parallel; each one is deterministic, so the result is the same on every run.
+/// Every picture of the game, drawn in code. Each sprite paints itself when the backend asks, at the
+/// pixel size it is shown at; each painter is deterministic, so the same size gives the same picture on
+/// every run.
 /// </summary>
 public sealed class ArtLibrary
 {
@@ -186,10 +187,7 @@ public sealed class ArtLibrary
 
     public static ArtLibrary Build()
     {
-        var jobs = Jobs().ToArray();
-        var sprites = new Sprite[jobs.Length];
-        // The board is the first job, so it starts at once instead of last on a lone core.
-        Parallel.For(0, jobs.Length, i => sprites[i] = jobs[i]());
+        var sprites = Jobs().Select(paint => paint()).ToArray();
         var next = 0;
         return new ArtLibrary(sprites, n =>
         {

@@ -47,16 +47,17 @@ public static class AvatarPainter
 
     public static Sprite PaintAvatar(AvatarLook look, string name)
     {
-        var canvas = new Canvas(Size, Size);
-        DrawBackground(canvas, look.Background);
-        DrawBackHair(canvas, look);
-        DrawBody(canvas, look);
-        DrawHead(canvas, look);
-        DrawFace(canvas, look);
-        DrawFrontHair(canvas, look);
-        if (look.Glasses) DrawGlasses(canvas);
-        canvas.Clip(Shapes.Rect(0, 0, Size, Size, CornerRadius));
-        return new Sprite(name, canvas.ToImage(), PixelsPerUnit);
+        return PaintedSprite.Of(name, Size, Size, canvas =>
+        {
+            DrawBackground(canvas, look.Background);
+            DrawBackHair(canvas, look);
+            DrawBody(canvas, look);
+            DrawHead(canvas, look);
+            DrawFace(canvas, look);
+            DrawFrontHair(canvas, look);
+            if (look.Glasses) DrawGlasses(canvas);
+            canvas.Clip(Shapes.Rect(0, 0, Size, Size, CornerRadius));
+        }, PixelsPerUnit);
     }
 
     private static AvatarLook Look(string skin, string hair, HairStyle style, string shirt, string background,

@@ -21,7 +21,7 @@ public static class BoardPainter
     private const float Gap = 1.25f;
     private const float Corner = 34f;
 
-    public static Sprite PaintBoard() => new("board", Canvas.Render(Size, Size, DrawBoard), PixelsPerUnit);
+    public static Sprite PaintBoard() => PaintedSprite.Banded("board", Size, Size, DrawBoard, PixelsPerUnit);
 
     private static void DrawBoard(Canvas canvas)
     {
@@ -51,7 +51,7 @@ public static class BoardPainter
 
     /// <summary>The frame and soft shadow drawn under the board; same scale and centre as the board sprite.</summary>
     public static Sprite PaintBackdrop() =>
-        new("board_backdrop", Canvas.Render(Size / 2 + 2 * BackdropMargin, Size / 2 + 2 * BackdropMargin, DrawBackdrop), BackdropPixelsPerUnit);
+        PaintedSprite.Banded("board_backdrop", Size / 2 + 2 * BackdropMargin, Size / 2 + 2 * BackdropMargin, DrawBackdrop, BackdropPixelsPerUnit);
 
     private static void DrawBackdrop(Canvas canvas)
     {

@@ -18,13 +18,14 @@ public static class ColourSymbolPainter
 
     public static Sprite PaintSymbol(int seat)
     {
-        var canvas = new Canvas(Size, Size);
-        var disc = Shapes.Circle(C, C, DiscRadius);
-        canvas.Shadow(disc, 0f, 2f, 3f, new Color(0f, 0f, 0f, 0.35f));
-        canvas.Fill(disc, Color.White);
-        canvas.Fill(Shapes.Circle(C, C, DiscRadius - 6f), LudoPalette.Shade(LudoPalette.Dark(seat), -0.25f));
-        canvas.Fill(Shape(seat), Color.White);
-        return new Sprite($"colour_symbol_{LudoPalette.Name(seat)}", canvas.ToImage(), Size);
+        return PaintedSprite.Of($"colour_symbol_{LudoPalette.Name(seat)}", Size, Size, canvas =>
+        {
+            var disc = Shapes.Circle(C, C, DiscRadius);
+            canvas.Shadow(disc, 0f, 2f, 3f, new Color(0f, 0f, 0f, 0.35f));
+            canvas.Fill(disc, Color.White);
+            canvas.Fill(Shapes.Circle(C, C, DiscRadius - 6f), LudoPalette.Shade(LudoPalette.Dark(seat), -0.25f));
+            canvas.Fill(Shape(seat), Color.White);
+        }, Size);
     }
 
     /// <summary>Each shape fills about the same area, so none looks heavier than the others.</summary>

@@ -29,10 +29,11 @@ public static class DiePainter
     public static Sprite PaintFace(int value)
     {
         if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(value));
-        var canvas = new Canvas(FaceSize, FaceSize);
-        DrawCube(canvas, FaceSize / 2f, FaceSize / 2f, 68f);
-        DrawPips(canvas, FaceSize / 2f, FaceSize / 2f - 3f, 68f, value);
-        return new Sprite($"die_{value}", canvas.ToImage(), PixelsPerUnit);
+        return PaintedSprite.Of($"die_{value}", FaceSize, FaceSize, canvas =>
+        {
+            DrawCube(canvas, FaceSize / 2f, FaceSize / 2f, 68f);
+            DrawPips(canvas, FaceSize / 2f, FaceSize / 2f - 3f, 68f, value);
+        }, PixelsPerUnit);
     }
 
     /// <summary>
@@ -41,18 +42,19 @@ public static class DiePainter
     /// </summary>
     public static Sprite PaintIdleFace()
     {
-        var canvas = new Canvas(FaceSize, FaceSize);
-        const float cx = FaceSize / 2f;
-        const float cy = FaceSize / 2f - 3f;
-        DrawCube(canvas, cx, FaceSize / 2f, 68f);
-        // Two swirl strokes round the pair, pressed into the face like the pips.
-        var swirl = Shapes.Arc(cx, cy, 50f, MathF.PI * 0.95f, MathF.PI * 0.38f, 6.5f)
-            .Union(Shapes.Arc(cx, cy, 50f, -MathF.PI * 0.05f, MathF.PI * 0.38f, 6.5f));
-        canvas.Fill(swirl.Translate(0f, 1.5f), new Color(1f, 1f, 1f, 0.9f));
-        canvas.Fill(swirl, PipInk.WithAlpha(0.4f));
-        DrawTumblingDie(canvas, cx - 18f, cy + 14f, 23f, -0.38f, 0, 3);
-        DrawTumblingDie(canvas, cx + 20f, cy - 17f, 21f, 0.45f, 1, 4);
-        return new Sprite("die_idle", canvas.ToImage(), PixelsPerUnit);
+        return PaintedSprite.Of("die_idle", FaceSize, FaceSize, canvas =>
+        {
+            const float cx = FaceSize / 2f;
+            const float cy = FaceSize / 2f - 3f;
+            DrawCube(canvas, cx, FaceSize / 2f, 68f);
+            // Two swirl strokes round the pair, pressed into the face like the pips.
+            var swirl = Shapes.Arc(cx, cy, 50f, MathF.PI * 0.95f, MathF.PI * 0.38f, 6.5f)
+                .Union(Shapes.Arc(cx, cy, 50f, -MathF.PI * 0.05f, MathF.PI * 0.38f, 6.5f));
+            canvas.Fill(swirl.Translate(0f, 1.5f), new Color(1f, 1f, 1f, 0.9f));
+            canvas.Fill(swirl, PipInk.WithAlpha(0.4f));
+            DrawTumblingDie(canvas, cx - 18f, cy + 14f, 23f, -0.38f, 0, 3);
+            DrawTumblingDie(canvas, cx + 20f, cy - 17f, 21f, 0.45f, 1, 4);
+        }, PixelsPerUnit);
     }
 
     /// <summary>A small tilted die in a seat's colour with white pips, centred on (x, y).</summary>
@@ -108,46 +110,48 @@ public static class DiePainter
     /// <summary>A white-gloved hand pointing down at the die; pivot at the fingertip.</summary>
     public static Sprite PaintHint()
     {
-        var canvas = new Canvas(HintWidth, HintHeight);
         const float tipY = 114f;
-        var palm = Shapes.Rect(30f, 22f, 62f, 54f, 24f);
-        var finger = Shapes.Line(45f, 56f, 45f, tipY - 11f, 22f);
-        (float X, float Y, float R)[] folded = [(63f, 76f, 11f), (79f, 74f, 10.5f), (92f, 66f, 9f)];
-        var knuckles = Shapes.Group(folded.Select(f => Shapes.Circle(f.X, f.Y, f.R)).ToArray());
-        var thumb = Shapes.Line(33f, 50f, 24f, 66f, 15f);
-        var cuff = Shapes.Rect(28f, 6f, 66f, 22f, 9f);
-        var hand = Shapes.Group(palm, finger, knuckles, thumb);
+        return PaintedSprite.Of("die_hint", HintWidth, HintHeight, canvas =>
+        {
+            var palm = Shapes.Rect(30f, 22f, 62f, 54f, 24f);
+            var finger = Shapes.Line(45f, 56f, 45f, tipY - 11f, 22f);
+            (float X, float Y, float R)[] folded = [(63f, 76f, 11f), (79f, 74f, 10.5f), (92f, 66f, 9f)];
+            var knuckles = Shapes.Group(folded.Select(f => Shapes.Circle(f.X, f.Y, f.R)).ToArray());
+            var thumb = Shapes.Line(33f, 50f, 24f, 66f, 15f);
+            var cuff = Shapes.Rect(28f, 6f, 66f, 22f, 9f);
+            var hand = Shapes.Group(palm, finger, knuckles, thumb);
 
-        var outline = LudoPalette.Hex("#3B4458");
-        canvas.Shadow(hand.Union(cuff), 3, 5, 6, new Color(0f, 0f, 0f, 0.35f));
-        canvas.Fill(hand.Grow(3.5f), outline);
-        canvas.Fill(hand, Paint.Linear(24f, 24f, 96f, 112f, Color.White, LudoPalette.Hex("#E9EDF2"), LudoPalette.Hex("#C6CED9")));
-        foreach (var (x, y, r) in folded)
-            canvas.Fill(Shapes.Arc(x, y, r - 1f, MathF.PI * 0.1f, MathF.PI * 0.75f, 2.5f), outline.WithAlpha(0.5f));
-        canvas.Fill(Shapes.Line(56f, 62f, 56f, 84f, 2.5f), outline.WithAlpha(0.5f));
-        canvas.Fill(Shapes.Line(40f, 64f, 40f, 100f, 5f), new Color(1f, 1f, 1f, 0.85f));
-        canvas.Fill(cuff.Grow(3.5f), outline);
-        canvas.Fill(cuff, Paint.Vertical(6f, 28f, LudoPalette.Hex("#FFD54F"), LudoPalette.Hex("#FFA000")));
-        canvas.Fill(Shapes.Rect(34f, 10f, 54f, 5f, 2.5f), new Color(1f, 1f, 1f, 0.6f));
-        return new Sprite("die_hint", canvas.ToImage(), PixelsPerUnit, new Vector2(45f / HintWidth, (HintHeight - tipY - 3.5f) / HintHeight));
+            var outline = LudoPalette.Hex("#3B4458");
+            canvas.Shadow(hand.Union(cuff), 3, 5, 6, new Color(0f, 0f, 0f, 0.35f));
+            canvas.Fill(hand.Grow(3.5f), outline);
+            canvas.Fill(hand, Paint.Linear(24f, 24f, 96f, 112f, Color.White, LudoPalette.Hex("#E9EDF2"), LudoPalette.Hex("#C6CED9")));
+            foreach (var (x, y, r) in folded)
+                canvas.Fill(Shapes.Arc(x, y, r - 1f, MathF.PI * 0.1f, MathF.PI * 0.75f, 2.5f), outline.WithAlpha(0.5f));
+            canvas.Fill(Shapes.Line(56f, 62f, 56f, 84f, 2.5f), outline.WithAlpha(0.5f));
+            canvas.Fill(Shapes.Line(40f, 64f, 40f, 100f, 5f), new Color(1f, 1f, 1f, 0.85f));
+            canvas.Fill(cuff.Grow(3.5f), outline);
+            canvas.Fill(cuff, Paint.Vertical(6f, 28f, LudoPalette.Hex("#FFD54F"), LudoPalette.Hex("#FFA000")));
+            canvas.Fill(Shapes.Rect(34f, 10f, 54f, 5f, 2.5f), new Color(1f, 1f, 1f, 0.6f));
+        }, PixelsPerUnit, new Vector2(45f / HintWidth, (HintHeight - tipY - 3.5f) / HintHeight));
     }
 
     /// <summary>The slot a colour's die sits in: a coloured frame around a recessed well.</summary>
     public static Sprite PaintHolder(int seat)
     {
-        var canvas = new Canvas(HolderSize, HolderSize);
-        const float m = 8f;
-        const float s = HolderSize - 2 * m;
-        var frame = Shapes.Rect(m, m, s, s, 46f);
-        canvas.Shadow(frame, 0, 4, 7, new Color(0f, 0f, 0f, 0.4f));
-        canvas.Fill(frame, Paint.Vertical(m, m + s, LudoPalette.Light(seat), LudoPalette.Base(seat), LudoPalette.Dark(seat)));
-        canvas.Stroke(frame.Grow(-2f), 3f, new Color(1f, 1f, 1f, 0.35f));
-        var well = Shapes.Rect(m + 16f, m + 16f, s - 32f, s - 32f, 34f);
-        canvas.Fill(well.Grow(2f), new Color(1f, 1f, 1f, 0.35f));
-        canvas.Fill(well, Paint.Vertical(m + 16f, m + s - 16f, LudoPalette.Shade(LudoPalette.Dark(seat), -0.3f), LudoPalette.Dark(seat), LudoPalette.Base(seat)));
-        canvas.Fill(well.Intersect(Shapes.Rect(m, m + 16f, s, 12f)), new Color(0f, 0f, 0f, 0.18f));
-        var gloss = frame.Intersect(Shapes.Rect(m, m, s, 12f)).Subtract(well.Grow(3f));
-        canvas.Fill(gloss, new Color(1f, 1f, 1f, 0.3f));
-        return new Sprite($"die_holder_{LudoPalette.Name(seat)}", canvas.ToImage(), PixelsPerUnit);
+        return PaintedSprite.Of($"die_holder_{LudoPalette.Name(seat)}", HolderSize, HolderSize, canvas =>
+        {
+            const float m = 8f;
+            const float s = HolderSize - 2 * m;
+            var frame = Shapes.Rect(m, m, s, s, 46f);
+            canvas.Shadow(frame, 0, 4, 7, new Color(0f, 0f, 0f, 0.4f));
+            canvas.Fill(frame, Paint.Vertical(m, m + s, LudoPalette.Light(seat), LudoPalette.Base(seat), LudoPalette.Dark(seat)));
+            canvas.Stroke(frame.Grow(-2f), 3f, new Color(1f, 1f, 1f, 0.35f));
+            var well = Shapes.Rect(m + 16f, m + 16f, s - 32f, s - 32f, 34f);
+            canvas.Fill(well.Grow(2f), new Color(1f, 1f, 1f, 0.35f));
+            canvas.Fill(well, Paint.Vertical(m + 16f, m + s - 16f, LudoPalette.Shade(LudoPalette.Dark(seat), -0.3f), LudoPalette.Dark(seat), LudoPalette.Base(seat)));
+            canvas.Fill(well.Intersect(Shapes.Rect(m, m + 16f, s, 12f)), new Color(0f, 0f, 0f, 0.18f));
+            var gloss = frame.Intersect(Shapes.Rect(m, m, s, 12f)).Subtract(well.Grow(3f));
+            canvas.Fill(gloss, new Color(1f, 1f, 1f, 0.3f));
+        }, PixelsPerUnit);
     }
 }

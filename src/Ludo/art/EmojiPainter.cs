@@ -30,19 +30,20 @@ public static class EmojiPainter
     public static Sprite PaintEmoji(int id)
     {
         if (id is < 0 or >= Count) throw new ArgumentOutOfRangeException(nameof(id));
-        var canvas = new Canvas(Width, Height);
-        DrawBubble(canvas);
-        DrawFace(canvas, id == Angry);
-        switch (id)
+        return PaintedSprite.Of($"emoji_{Names[id]}", Width, Height, canvas =>
         {
-            case Happy: DrawHappy(canvas); break;
-            case Sad: DrawSad(canvas); break;
-            case Angry: DrawAngry(canvas); break;
-            case Sarcastic: DrawSarcastic(canvas); break;
-            default: DrawAnnoyed(canvas); break;
-        }
-        // The bubble's tail points down-left at the sender; the pivot is its tip.
-        return new Sprite($"emoji_{Names[id]}", canvas.ToImage(), PixelsPerUnit, new Vector2(26f / Width, (Height - 184f) / Height));
+            DrawBubble(canvas);
+            DrawFace(canvas, id == Angry);
+            switch (id)
+            {
+                case Happy: DrawHappy(canvas); break;
+                case Sad: DrawSad(canvas); break;
+                case Angry: DrawAngry(canvas); break;
+                case Sarcastic: DrawSarcastic(canvas); break;
+                default: DrawAnnoyed(canvas); break;
+            }
+            // The bubble's tail points down-left at the sender; the pivot is its tip.
+        }, PixelsPerUnit, new Vector2(26f / Width, (Height - 184f) / Height));
     }
 
     private static void DrawBubble(Canvas canvas)

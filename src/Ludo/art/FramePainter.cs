@@ -20,18 +20,19 @@ public static class FramePainter
 
     private static Sprite PaintRing(string name, Color light, Color mid, Color dark)
     {
-        var canvas = new Canvas(Size, Size);
-        const float thickness = Margin + 8f;
-        var outer = Shapes.Rect(2f, 2f, Size - 4f, Size - 4f, AvatarPainter.CornerRadius + Margin);
-        var inner = Shapes.Rect(Margin + 8f, Margin + 8f, Size - 2f * (Margin + 8f), Size - 2f * (Margin + 8f), AvatarPainter.CornerRadius - 8f);
-        var band = outer.Subtract(inner);
-        canvas.Fill(band.Grow(1.5f).Subtract(inner), new Color(0f, 0f, 0f, 0.3f));
-        canvas.Fill(band, Paint.Linear(0f, 0f, Size, Size, light, mid, dark));
-        canvas.Stroke(outer.Grow(-2.5f), 2.5f, new Color(1f, 1f, 1f, 0.55f));
-        canvas.Stroke(inner.Grow(1.5f), 3f, new Color(0f, 0f, 0f, 0.22f));
-        // Gloss over the top edge of the band.
-        var gloss = band.Intersect(Shapes.Rect(0f, 0f, Size, thickness * 0.55f + 4f)).Grow(-3f);
-        canvas.Fill(gloss, Paint.Vertical(0f, thickness, new Color(1f, 1f, 1f, 0.6f), new Color(1f, 1f, 1f, 0.05f)));
-        return new Sprite(name, canvas.ToImage(), AvatarPainter.PixelsPerUnit);
+        return PaintedSprite.Of(name, Size, Size, canvas =>
+        {
+            const float thickness = Margin + 8f;
+            var outer = Shapes.Rect(2f, 2f, Size - 4f, Size - 4f, AvatarPainter.CornerRadius + Margin);
+            var inner = Shapes.Rect(Margin + 8f, Margin + 8f, Size - 2f * (Margin + 8f), Size - 2f * (Margin + 8f), AvatarPainter.CornerRadius - 8f);
+            var band = outer.Subtract(inner);
+            canvas.Fill(band.Grow(1.5f).Subtract(inner), new Color(0f, 0f, 0f, 0.3f));
+            canvas.Fill(band, Paint.Linear(0f, 0f, Size, Size, light, mid, dark));
+            canvas.Stroke(outer.Grow(-2.5f), 2.5f, new Color(1f, 1f, 1f, 0.55f));
+            canvas.Stroke(inner.Grow(1.5f), 3f, new Color(0f, 0f, 0f, 0.22f));
+            // Gloss over the top edge of the band.
+            var gloss = band.Intersect(Shapes.Rect(0f, 0f, Size, thickness * 0.55f + 4f)).Grow(-3f);
+            canvas.Fill(gloss, Paint.Vertical(0f, thickness, new Color(1f, 1f, 1f, 0.6f), new Color(1f, 1f, 1f, 0.05f)));
+        }, AvatarPainter.PixelsPerUnit);
     }
 }

@@ -30,21 +30,18 @@ public static class HandPainter
     /// <summary>Where the finger and thumb meet in the pinching pose.</summary>
     public static readonly Vector2 PinchTip = new(58f, 76f);
 
-    public static Sprite PaintPointing()
+    public static Sprite PaintPointing() => Finish("hand_point", PointingTip, canvas =>
     {
-        var canvas = new Canvas(Width, Height);
         var finger = Shapes.Line(78f, 33f, 78f, 128f, 42f);
         var thumb = Shapes.Line(72f, 176f, 38f, 136f, 38f);
         DrawGlove(canvas, finger, thumb);
         canvas.Fill(Shapes.Line(97f, 108f, 97f, 136f, 3f), Crease);
         canvas.Fill(Shapes.Path(3f, new Vector2(60f, 136f), new Vector2(72f, 152f), new Vector2(86f, 163f)), Crease);
         canvas.Fill(Shapes.Line(67f, 36f, 67f, 108f, 6f), Sheen);
-        return Finish(canvas, "hand_point", PointingTip);
-    }
+    });
 
-    public static Sprite PaintPinching()
+    public static Sprite PaintPinching() => Finish("hand_pinch", PinchTip, canvas =>
     {
-        var canvas = new Canvas(Width, Height);
         // Bent towards the screen the finger looks shorter, and its tip comes down onto the thumb's.
         var finger = Shapes.Line(88f, 132f, 82f, 76f, 42f).Union(Shapes.Line(82f, 76f, 72f, 62f, 40f));
         var thumb = Shapes.Line(70f, 178f, 30f, 126f, 36f).Union(Shapes.Line(30f, 126f, 49f, 84f, 34f));
@@ -66,8 +63,7 @@ public static class HandPainter
             canvas.Fill(stroke.Grow(2.5f), Outline);
             canvas.Fill(stroke, LudoPalette.GoldLight);
         }
-        return Finish(canvas, "hand_pinch", PinchTip);
-    }
+    });
 
     /// <summary>One outlined, shaded silhouette of the fist with its three folded fingers, the given finger and thumb, and the cuff.</summary>
     private static void DrawGlove(Canvas canvas, Shape finger, Shape thumb)
@@ -102,6 +98,6 @@ public static class HandPainter
         return fist;
     }
 
-    private static Sprite Finish(Canvas canvas, string name, Vector2 tip) =>
-        new(name, canvas.ToImage(), PixelsPerUnit, new Vector2(tip.X / Width, (Height - tip.Y) / Height));
+    private static Sprite Finish(string name, Vector2 tip, Action<Canvas> draw) =>
+        PaintedSprite.Of(name, Width, Height, draw, PixelsPerUnit, new Vector2(tip.X / Width, (Height - tip.Y) / Height));
 }

@@ -23,17 +23,18 @@ public static class HelpPainter
 
     public static Sprite PaintPage(int page)
     {
-        var canvas = new Canvas(Width, Height);
-        switch (page)
+        return PaintedSprite.Of($"help_page_{page + 1}", Width, Height, canvas =>
         {
-            case 0: LeaveTheYard(canvas); break;
-            case 1: MoveAndFinish(canvas); break;
-            case 2: Capture(canvas); break;
-            case 3: ExtraRolls(canvas); break;
-            case 4: MatchTypes(canvas); break;
-            default: throw new ArgumentOutOfRangeException(nameof(page));
-        }
-        return new Sprite($"help_page_{page + 1}", canvas.ToImage());
+            switch (page)
+            {
+                case 0: LeaveTheYard(canvas); break;
+                case 1: MoveAndFinish(canvas); break;
+                case 2: Capture(canvas); break;
+                case 3: ExtraRolls(canvas); break;
+                case 4: MatchTypes(canvas); break;
+                default: throw new ArgumentOutOfRangeException(nameof(page));
+            }
+        });
     }
 
     /// <summary>A six brings a pawn out of its yard onto its start cell.</summary>
@@ -141,8 +142,8 @@ public static class HelpPainter
 
     private static void Chip(Canvas canvas, float x, float y, int seat, float opacity = 1f)
     {
-        var picture = PawnPainter.PaintChip(seat).Image;
-        canvas.Draw(picture, (int)(x - picture.Width / 2f), (int)(y - picture.Height / 2f), opacity);
+        var chip = PawnPainter.PaintChip(seat);
+        canvas.Draw(chip, (int)(x - chip.Width / 2f), (int)(y - chip.Height / 2f), opacity);
     }
 
     /// <summary>Where the pawn was before its move: faded.</summary>

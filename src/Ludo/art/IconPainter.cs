@@ -17,20 +17,21 @@ public static class IconPainter
 
     public static Sprite PaintIcon(IconKind kind)
     {
-        var canvas = new Canvas(Size, Size);
-        switch (kind)
+        return PaintedSprite.Of($"icon_{Snake(kind.ToString())}", Size, Size, canvas =>
         {
-            case IconKind.Star: DrawGold(canvas, Shapes.Star(C, C + 4f, 48f, 21f).Grow(4f)); break;
-            case IconKind.Trophy: DrawTrophy(canvas); break;
-            case IconKind.Crown: DrawCrown(canvas); break;
-            case IconKind.GetSix:
-                DiePainter.DrawCube(canvas, C, C, 42f);
-                DiePainter.DrawPips(canvas, C, C - 2f, 42f, 6);
-                break;
-            case IconKind.Hint: DrawBulb(canvas); break;
-            default: DrawGlyph(canvas, Glyph(kind)); break;
-        }
-        return new Sprite($"icon_{Snake(kind.ToString())}", canvas.ToImage(), PixelsPerUnit);
+            switch (kind)
+            {
+                case IconKind.Star: DrawGold(canvas, Shapes.Star(C, C + 4f, 48f, 21f).Grow(4f)); break;
+                case IconKind.Trophy: DrawTrophy(canvas); break;
+                case IconKind.Crown: DrawCrown(canvas); break;
+                case IconKind.GetSix:
+                    DiePainter.DrawCube(canvas, C, C, 42f);
+                    DiePainter.DrawPips(canvas, C, C - 2f, 42f, 6);
+                    break;
+                case IconKind.Hint: DrawBulb(canvas); break;
+                default: DrawGlyph(canvas, Glyph(kind)); break;
+            }
+        }, PixelsPerUnit);
     }
 
     private static void DrawGlyph(Canvas canvas, Shape glyph)

@@ -20,30 +20,32 @@ public static class ResultPainter
 
     public static Sprite PaintGlow()
     {
-        var canvas = new Canvas(GlowSize, GlowSize);
-        const float c = GlowSize / 2f;
-        const float reach = c - 2f;
-        var white = Color.White;
-        for (var i = 0; i < RayCount; i++)
+        return PaintedSprite.Of("result_glow", GlowSize, GlowSize, canvas =>
         {
-            var angle = i * MathF.Tau / RayCount;
-            var ray = Shapes.Triangle(new Vector2(c, c), Around(c, reach, angle - 0.09f), Around(c, reach, angle + 0.09f));
-            canvas.Fill(ray, Paint.Radial(c, c, reach, white.WithAlpha(0.45f), white.WithAlpha(0.2f), white.WithAlpha(0f)));
-        }
-        canvas.Fill(Shapes.Circle(c, c, reach), Paint.Radial(c, c, reach,
-            white.WithAlpha(0.95f), white.WithAlpha(0.55f), white.WithAlpha(0.18f), white.WithAlpha(0.04f), white.WithAlpha(0f)));
-        return new Sprite("result_glow", canvas.ToImage(), UiPainter.PixelsPerUnit);
+            const float c = GlowSize / 2f;
+            const float reach = c - 2f;
+            var white = Color.White;
+            for (var i = 0; i < RayCount; i++)
+            {
+                var angle = i * MathF.Tau / RayCount;
+                var ray = Shapes.Triangle(new Vector2(c, c), Around(c, reach, angle - 0.09f), Around(c, reach, angle + 0.09f));
+                canvas.Fill(ray, Paint.Radial(c, c, reach, white.WithAlpha(0.45f), white.WithAlpha(0.2f), white.WithAlpha(0f)));
+            }
+            canvas.Fill(Shapes.Circle(c, c, reach), Paint.Radial(c, c, reach,
+                white.WithAlpha(0.95f), white.WithAlpha(0.55f), white.WithAlpha(0.18f), white.WithAlpha(0.04f), white.WithAlpha(0f)));
+        }, UiPainter.PixelsPerUnit);
     }
 
     public static Sprite PaintRow()
     {
-        var canvas = new Canvas(RowWidth, RowHeight);
-        const float m = 8f;
-        var body = Shapes.Rect(m, m - 2f, RowWidth - 2 * m, RowHeight - 2 * m, 26f);
-        canvas.Shadow(body, 0, 3, 6, new Color(0f, 0f, 0f, 0.22f));
-        canvas.Fill(body, Paint.Vertical(m, RowHeight - m, Color.White, LudoPalette.Hex("#F3F6FA")));
-        canvas.Stroke(body.Grow(-1f), 2f, new Color(0f, 0f, 0f, 0.08f));
-        return new Sprite("result_row", canvas.ToImage(), UiPainter.PixelsPerUnit);
+        return PaintedSprite.Of("result_row", RowWidth, RowHeight, canvas =>
+        {
+            const float m = 8f;
+            var body = Shapes.Rect(m, m - 2f, RowWidth - 2 * m, RowHeight - 2 * m, 26f);
+            canvas.Shadow(body, 0, 3, 6, new Color(0f, 0f, 0f, 0.22f));
+            canvas.Fill(body, Paint.Vertical(m, RowHeight - m, Color.White, LudoPalette.Hex("#F3F6FA")));
+            canvas.Stroke(body.Grow(-1f), 2f, new Color(0f, 0f, 0f, 0.08f));
+        }, UiPainter.PixelsPerUnit);
     }
 
     private static Vector2 Around(float centre, float radius, float angle) =>

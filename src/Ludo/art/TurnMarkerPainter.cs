@@ -26,14 +26,15 @@ public static class TurnMarkerPainter
 
     public static Sprite PaintMarker(int seat)
     {
-        var canvas = new Canvas(Size, Size);
-        var light = LudoPalette.Light(seat);
-        var edge = Shapes.Rect(RingInset, RingInset, Size - 2f * RingInset, Size - 2f * RingInset, CornerRadius);
-        var ring = edge.Outline(RingWidth);
-        canvas.Glow(ring, HaloRadius, light);
-        canvas.Fill(ring, Paint.Vertical(RingInset, Size - RingInset, LudoPalette.Shade(light, 0.55f), light));
-        // A white core line makes the ring read as lit rather than painted.
-        canvas.Stroke(edge, 4f, Color.White.WithAlpha(0.9f));
-        return new Sprite($"turn_marker_{LudoPalette.Name(seat)}", canvas.ToImage(), UiPainter.PixelsPerUnit);
+        return PaintedSprite.Of($"turn_marker_{LudoPalette.Name(seat)}", Size, Size, canvas =>
+        {
+            var light = LudoPalette.Light(seat);
+            var edge = Shapes.Rect(RingInset, RingInset, Size - 2f * RingInset, Size - 2f * RingInset, CornerRadius);
+            var ring = edge.Outline(RingWidth);
+            canvas.Glow(ring, HaloRadius, light);
+            canvas.Fill(ring, Paint.Vertical(RingInset, Size - RingInset, LudoPalette.Shade(light, 0.55f), light));
+            // A white core line makes the ring read as lit rather than painted.
+            canvas.Stroke(edge, 4f, Color.White.WithAlpha(0.9f));
+        }, UiPainter.PixelsPerUnit);
     }
 }

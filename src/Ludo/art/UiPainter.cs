@@ -44,53 +44,56 @@ public static class UiPainter
 
     public static Sprite PaintPanel()
     {
-        var canvas = new Canvas(PanelSize, PanelSize);
-        const float m = 12f;
-        var body = Shapes.Rect(m, m - 4f, PanelSize - 2 * m, PanelSize - 2 * m, 38f);
-        canvas.Shadow(body, 0, 6, 10, new Color(0f, 0f, 0f, 0.35f));
-        canvas.Fill(body, Paint.Vertical(m, PanelSize - m, Color.White, LudoPalette.Hex("#EDF1F7"), LudoPalette.Hex("#DCE3EC")));
-        var header = body.Intersect(Shapes.Rect(0, 0, PanelSize, m - 4f + PanelHeader));
-        canvas.Fill(header, Paint.Vertical(m, m + PanelHeader, LudoPalette.Hex("#5AB4FF"), LudoPalette.Hex("#2A7FDB"), LudoPalette.Hex("#1D63C0")));
-        canvas.Fill(header.Intersect(Shapes.Rect(0, 0, PanelSize, m + 24f)).Grow(-4f), new Color(1f, 1f, 1f, 0.22f));
-        canvas.Fill(Shapes.Rect(m, m - 4f + PanelHeader, PanelSize - 2 * m, 4f), new Color(0f, 0f, 0f, 0.14f));
-        canvas.Stroke(body.Grow(-1.5f), 3f, new Color(1f, 1f, 1f, 0.6f));
-        return new Sprite("panel", canvas.ToImage(), PixelsPerUnit);
+        return PaintedSprite.Of("panel", PanelSize, PanelSize, canvas =>
+        {
+            const float m = 12f;
+            var body = Shapes.Rect(m, m - 4f, PanelSize - 2 * m, PanelSize - 2 * m, 38f);
+            canvas.Shadow(body, 0, 6, 10, new Color(0f, 0f, 0f, 0.35f));
+            canvas.Fill(body, Paint.Vertical(m, PanelSize - m, Color.White, LudoPalette.Hex("#EDF1F7"), LudoPalette.Hex("#DCE3EC")));
+            var header = body.Intersect(Shapes.Rect(0, 0, PanelSize, m - 4f + PanelHeader));
+            canvas.Fill(header, Paint.Vertical(m, m + PanelHeader, LudoPalette.Hex("#5AB4FF"), LudoPalette.Hex("#2A7FDB"), LudoPalette.Hex("#1D63C0")));
+            canvas.Fill(header.Intersect(Shapes.Rect(0, 0, PanelSize, m + 24f)).Grow(-4f), new Color(1f, 1f, 1f, 0.22f));
+            canvas.Fill(Shapes.Rect(m, m - 4f + PanelHeader, PanelSize - 2 * m, 4f), new Color(0f, 0f, 0f, 0.14f));
+            canvas.Stroke(body.Grow(-1.5f), 3f, new Color(1f, 1f, 1f, 0.6f));
+        }, PixelsPerUnit);
     }
 
     public static Sprite PaintButton(ButtonColour colour, bool pressed)
     {
         var (light, mid, dark) = Shades(colour);
-        var canvas = new Canvas(ButtonWidth, ButtonHeight);
-        const float m = 10f;
-        const float faceH = ButtonHeight - 2 * m - Lip;
-        var drop = pressed ? Lip : 0f;
-        var lip = Shapes.Rect(m, m + Lip, ButtonWidth - 2 * m, faceH, faceH / 2f);
-        canvas.Shadow(lip, 0, pressed ? 2 : 5, pressed ? 4 : 7, new Color(0f, 0f, 0f, 0.35f));
-        canvas.Fill(lip, LudoPalette.Shade(dark, -0.15f));
-        var face = Shapes.Rect(m, m + drop, ButtonWidth - 2 * m, faceH, faceH / 2f);
-        canvas.Fill(face, Paint.Vertical(m + drop, m + drop + faceH, light, mid, LudoPalette.Shade(mid, -0.08f)));
-        canvas.Stroke(face.Grow(-1.5f), 3f, LudoPalette.Shade(light, 0.3f).WithAlpha(0.7f));
-        var gloss = Shapes.Rect(m + 22f, m + drop + 7f, ButtonWidth - 2 * m - 44f, faceH * 0.32f, faceH * 0.16f);
-        canvas.Fill(gloss, Paint.Vertical(m + drop + 7f, m + drop + 7f + faceH * 0.32f, new Color(1f, 1f, 1f, 0.55f), new Color(1f, 1f, 1f, 0.1f)));
         var name = $"button_{colour.ToString().ToLowerInvariant()}{(pressed ? "_pressed" : "")}";
-        return new Sprite(name, canvas.ToImage(), PixelsPerUnit);
+        return PaintedSprite.Of(name, ButtonWidth, ButtonHeight, canvas =>
+        {
+            const float m = 10f;
+            const float faceH = ButtonHeight - 2 * m - Lip;
+            var drop = pressed ? Lip : 0f;
+            var lip = Shapes.Rect(m, m + Lip, ButtonWidth - 2 * m, faceH, faceH / 2f);
+            canvas.Shadow(lip, 0, pressed ? 2 : 5, pressed ? 4 : 7, new Color(0f, 0f, 0f, 0.35f));
+            canvas.Fill(lip, LudoPalette.Shade(dark, -0.15f));
+            var face = Shapes.Rect(m, m + drop, ButtonWidth - 2 * m, faceH, faceH / 2f);
+            canvas.Fill(face, Paint.Vertical(m + drop, m + drop + faceH, light, mid, LudoPalette.Shade(mid, -0.08f)));
+            canvas.Stroke(face.Grow(-1.5f), 3f, LudoPalette.Shade(light, 0.3f).WithAlpha(0.7f));
+            var gloss = Shapes.Rect(m + 22f, m + drop + 7f, ButtonWidth - 2 * m - 44f, faceH * 0.32f, faceH * 0.16f);
+            canvas.Fill(gloss, Paint.Vertical(m + drop + 7f, m + drop + 7f + faceH * 0.32f, new Color(1f, 1f, 1f, 0.55f), new Color(1f, 1f, 1f, 0.1f)));
+        }, PixelsPerUnit);
     }
 
     public static Sprite PaintRoundButton(ButtonColour colour)
     {
         var (light, mid, dark) = Shades(colour);
-        var canvas = new Canvas(RoundButtonSize, RoundButtonSize);
-        const float c = RoundButtonSize / 2f;
-        const float r = 56f;
-        var lip = Shapes.Circle(c, c + 5f, r);
-        canvas.Shadow(lip, 0, 4, 6, new Color(0f, 0f, 0f, 0.35f));
-        canvas.Fill(lip, LudoPalette.Shade(dark, -0.15f));
-        var face = Shapes.Circle(c, c - 3f, r);
-        canvas.Fill(face, Paint.Vertical(c - r, c + r, light, mid, LudoPalette.Shade(mid, -0.08f)));
-        canvas.Stroke(face.Grow(-1.5f), 3f, LudoPalette.Shade(light, 0.3f).WithAlpha(0.7f));
-        var gloss = new EllipseShape(c, c - 30f, 34f, 16f);
-        canvas.Fill(gloss, Paint.Vertical(c - 46f, c - 14f, new Color(1f, 1f, 1f, 0.5f), new Color(1f, 1f, 1f, 0.05f)));
-        return new Sprite($"round_button_{colour.ToString().ToLowerInvariant()}", canvas.ToImage(), PixelsPerUnit);
+        return PaintedSprite.Of($"round_button_{colour.ToString().ToLowerInvariant()}", RoundButtonSize, RoundButtonSize, canvas =>
+        {
+            const float c = RoundButtonSize / 2f;
+            const float r = 56f;
+            var lip = Shapes.Circle(c, c + 5f, r);
+            canvas.Shadow(lip, 0, 4, 6, new Color(0f, 0f, 0f, 0.35f));
+            canvas.Fill(lip, LudoPalette.Shade(dark, -0.15f));
+            var face = Shapes.Circle(c, c - 3f, r);
+            canvas.Fill(face, Paint.Vertical(c - r, c + r, light, mid, LudoPalette.Shade(mid, -0.08f)));
+            canvas.Stroke(face.Grow(-1.5f), 3f, LudoPalette.Shade(light, 0.3f).WithAlpha(0.7f));
+            var gloss = new EllipseShape(c, c - 30f, 34f, 16f);
+            canvas.Fill(gloss, Paint.Vertical(c - 46f, c - 14f, new Color(1f, 1f, 1f, 0.5f), new Color(1f, 1f, 1f, 0.05f)));
+        }, PixelsPerUnit);
     }
 
     /// <summary>
@@ -115,11 +118,12 @@ public static class UiPainter
 
     private static Sprite PaintFocusOutline(string name, int size, Shape ring, float width)
     {
-        var canvas = new Canvas(size, size);
-        canvas.Glow(ring.Outline(width), width, Color.White.WithAlpha(0.45f));
-        canvas.Stroke(ring, width + 12f, LudoPalette.Hex("#0B1A33").WithAlpha(0.85f));
-        canvas.Stroke(ring, width, Color.White);
-        return new Sprite(name, canvas.ToImage(), PixelsPerUnit);
+        return PaintedSprite.Of(name, size, size, canvas =>
+        {
+            canvas.Glow(ring.Outline(width), width, Color.White.WithAlpha(0.45f));
+            canvas.Stroke(ring, width + 12f, LudoPalette.Hex("#0B1A33").WithAlpha(0.85f));
+            canvas.Stroke(ring, width, Color.White);
+        }, PixelsPerUnit);
     }
 
     private static (Color Light, Color Base, Color Dark) Shades(ButtonColour colour)

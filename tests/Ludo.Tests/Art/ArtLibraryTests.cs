@@ -17,7 +17,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         for (var i = 0; i < art.All.Count; i++)
         {
             Assert.Equal(art.All[i].Name, again.All[i].Name);
-            Assert.True(art.All[i].Image.Rgba.AsSpan().SequenceEqual(again.All[i].Image.Rgba), $"{art.All[i].Name} differs between builds");
+            Assert.True(fixture.Pixels(art.All[i]).Rgba.AsSpan().SequenceEqual(again.All[i].Paint(1f).Rgba), $"{art.All[i].Name} differs between builds");
         }
     }
 
@@ -28,9 +28,38 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         Assert.All(art.All, s =>
         {
             var visible = 0;
-            for (var i = 3; i < s.Image.Rgba.Length; i += 4)
-                if (s.Image.Rgba[i] > 128) visible++;
+            var rgba = fixture.Pixels(s).Rgba;
+            for (var i = 3; i < rgba.Length; i += 4)
+                if (rgba[i] > 128) visible++;
             Assert.True(visible > s.Width * s.Height / 20, $"{s.Name} is nearly transparent");
+        });
+    }
+
+    [Theory]
+    [InlineData(0.37f)]
+    [InlineData(1.6f)]
+    public void Every_sprite_paints_at_another_size_the_same_picture_scaled(float scale)
+    {
+        Assert.All(art.All, s =>
+        {
+            var own = fixture.Pixels(s);
+            var scaled = s.Paint(scale);
+            Assert.Equal(s.PixelSizeAt(scale), (scaled.Width, scaled.Height));
+            // Alpha sampled on a coarse grid of the sprite's own pixels: the shapes sit in the same places.
+            var differ = 0;
+            var samples = 0;
+            for (var y = 4; y < s.Height - 4; y += 8)
+            {
+                for (var x = 4; x < s.Width - 4; x += 8)
+                {
+                    samples++;
+                    var a = own.GetPixel(x, y).A;
+                    var b = scaled.GetPixel(Math.Min(scaled.Width - 1, (int)((x + 0.5f) * scaled.Width / s.Width)),
+                        Math.Min(scaled.Height - 1, (int)((y + 0.5f) * scaled.Height / s.Height))).A;
+                    if (MathF.Abs(a - b) > 0.5f) differ++;
+                }
+            }
+            Assert.True(differ <= samples / 20 + 1, $"{s.Name} at {scale}: {differ} of {samples} samples differ");
         });
     }
 
@@ -80,10 +109,10 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
     {
         var pin = art.Pawn(ArtLibrary.MapStyle, 0);
         var tipRow = (int)((1f - pin.Pivot.Y) * pin.Height);
-        Assert.True(pin.Image.GetPixel(pin.Width / 2, tipRow - 6).A > 0.9f, "the pin's body reaches down to the pivot");
-        Assert.True(pin.Image.GetPixel(pin.Width / 2, tipRow - 70).A > 0.9f);
-        Assert.True(pin.Image.GetPixel(pin.Width / 2, tipRow + 6).A < 0.5f, "only the ground shadow lies below the point");
-        Assert.True(pin.Image.GetPixel(pin.Width / 2 - 24, tipRow - 6).A < 0.5f, "the pin narrows to its point");
+        Assert.True(fixture.Pixels(pin).GetPixel(pin.Width / 2, tipRow - 6).A > 0.9f, "the pin's body reaches down to the pivot");
+        Assert.True(fixture.Pixels(pin).GetPixel(pin.Width / 2, tipRow - 70).A > 0.9f);
+        Assert.True(fixture.Pixels(pin).GetPixel(pin.Width / 2, tipRow + 6).A < 0.5f, "only the ground shadow lies below the point");
+        Assert.True(fixture.Pixels(pin).GetPixel(pin.Width / 2 - 24, tipRow - 6).A < 0.5f, "the pin narrows to its point");
 
         var chip = art.Pawn(ArtLibrary.ChipStyle, 0);
         Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), chip.Pivot);
@@ -118,7 +147,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         var ring = art.PawnSelectRing;
         var chip = art.Pawn(ArtLibrary.ChipStyle, 0);
         var edge = chip.Width - 1;
-        while (chip.Image.GetPixel(edge, chip.Height / 2).A < 0.9f) edge--;
+        while (fixture.Pixels(chip).GetPixel(edge, chip.Height / 2).A < 0.9f) edge--;
         var chipRadius = (edge + 1 - chip.Width / 2f) / chip.PixelsPerUnit;
 
         // Round the chip the marker is a solid band at every angle, notches included, a good tenth of a cell wide.
@@ -128,7 +157,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
             for (var k = 0; k < 72; k++)
             {
                 var (s, c) = MathF.SinCos(k * MathF.Tau / 72f);
-                var pixel = ring.Image.GetPixel((int)(ring.Width / 2f + r * c), (int)(ring.Height / 2f + r * s));
+                var pixel = fixture.Pixels(ring).GetPixel((int)(ring.Width / 2f + r * c), (int)(ring.Height / 2f + r * s));
                 Assert.True(pixel.A > 0.9f, $"the marker is open {beyond} units beyond the chip at {k * 5} degrees");
             }
         }
@@ -164,7 +193,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
     [InlineData(3)]
     public void A_turn_marker_is_a_ring_of_its_colour_that_leaves_the_picture_inside_it_clear(int colour)
     {
-        var marker = art.TurnMarker(colour).Image;
+        var marker = fixture.Pixels(art.TurnMarker(colour));
         const int size = TurnMarkerPainter.Size;
         Assert.Equal((size, size), (marker.Width, marker.Height));
 
@@ -178,14 +207,14 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         Assert.InRange(marker.GetPixel(size / 2, size - 3).A, 0f, 0.3f);
     }
 
-    private static void AssertAllDiffer(IReadOnlyList<Sprite> sprites, float threshold)
+    private void AssertAllDiffer(IReadOnlyList<Sprite> sprites, float threshold)
     {
         for (var a = 0; a < sprites.Count; a++)
         {
             for (var b = a + 1; b < sprites.Count; b++)
             {
-                var x = sprites[a].Image.Rgba;
-                var y = sprites[b].Image.Rgba;
+                var x = fixture.Pixels(sprites[a]).Rgba;
+                var y = fixture.Pixels(sprites[b]).Rgba;
                 double diff = 0;
                 for (var i = 0; i < x.Length; i++) diff += Math.Abs(x[i] - y[i]);
                 Assert.True(diff / x.Length / 255.0 > threshold, $"{sprites[a].Name} and {sprites[b].Name} look alike");
@@ -198,7 +227,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         var ppu = art.Board.PixelsPerUnit;
         var x = (world.X + BoardLayout.WorldSize / 2f + offsetCells * BoardLayout.CellSize) * ppu;
         var y = (BoardLayout.WorldSize / 2f - world.Y + offsetCells * BoardLayout.CellSize) * ppu;
-        return art.Board.Image.GetPixel((int)x, (int)y);
+        return fixture.Pixels(art.Board).GetPixel((int)x, (int)y);
     }
 
     private static void AssertDominant(Color c, int colour, string what)

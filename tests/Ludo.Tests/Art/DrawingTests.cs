@@ -48,21 +48,23 @@ public class DrawingTests
         Assert.Equal(1f, c.A, 0.01f);
     }
 
-    [Fact]
-    public void A_finished_picture_composites_onto_a_canvas_at_its_offset()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_painted_sprite_composites_onto_a_canvas_at_its_offset_at_any_pixel_size(int pixelsPerUnit)
     {
-        var stamp = new Canvas(2, 2);
-        stamp.Fill(Shapes.Rect(0, 0, 2, 2), new Color(0f, 1f, 0f, 0.5f));
-        var canvas = new Canvas(4, 4);
+        var stamp = PaintedSprite.Of("stamp", 2, 2, c => c.Fill(Shapes.Rect(0, 0, 2, 2), new Color(0f, 1f, 0f, 0.5f)));
+        var canvas = new Canvas(4, 4, 4 * pixelsPerUnit, 4 * pixelsPerUnit);
         canvas.Fill(Shapes.Rect(0, 0, 4, 4), Color.White);
 
-        canvas.Draw(stamp.ToImage(), 2, 2);
+        canvas.Draw(stamp, 2, 2);
 
         var image = canvas.ToImage();
-        Assert.Equal(Color.White, image.GetPixel(1, 1));
-        var blended = image.GetPixel(3, 3);
+        Assert.Equal(Color.White, image.GetPixel(2 * pixelsPerUnit - 1, 2 * pixelsPerUnit - 1));
+        var blended = image.GetPixel(2 * pixelsPerUnit, 2 * pixelsPerUnit);
         Assert.Equal(0.5f, blended.R, 0.01f);
         Assert.Equal(1f, blended.G, 0.01f);
+        Assert.Equal(blended, image.GetPixel(4 * pixelsPerUnit - 1, 4 * pixelsPerUnit - 1));
     }
 
     [Fact]

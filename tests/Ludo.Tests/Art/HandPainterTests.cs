@@ -8,8 +8,8 @@ public class HandPainterTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibr
     private readonly ArtLibrary art = fixture.Library;
 
     /// <summary>The picture's pixel at its pivot, moved by (dx, dy) pixels (y down).</summary>
-    private static Color AtPivot(Sprite sprite, int dx, int dy) =>
-        sprite.Image.GetPixel((int)(sprite.Pivot.X * sprite.Width) + dx, (int)((1f - sprite.Pivot.Y) * sprite.Height) + dy);
+    private Color AtPivot(Sprite sprite, int dx, int dy) =>
+        fixture.Pixels(sprite).GetPixel((int)(sprite.Pivot.X * sprite.Width) + dx, (int)((1f - sprite.Pivot.Y) * sprite.Height) + dy);
 
     [Fact]
     public void Both_poses_are_one_size_and_named_for_what_they_show()
