@@ -10,6 +10,8 @@ namespace Ludo.Engine.Raylib.Drawing;
 /// command with an effect is always dirty: its material's values and the shader clock may move without the
 /// command changing. Redrawing every command that meets the dirty part, clipped to it, over a cleared
 /// background, gives there exactly what a full redraw would; everywhere else nothing changed.
+/// PERF: after a build that changed only some commands in place, <see cref="Update"/> looks at those
+/// alone (and the commands with an effect) instead of comparing every command.
 /// </summary>
 internal sealed class FrameDiff
 {
@@ -22,9 +24,13 @@ internal sealed class FrameDiff
     private bool known;
     private DrawCommand[] now = [];
     private WindowRect[] nowBounds = [];
+    private readonly List<int> effects = new();
 
     /// <summary>Makes the next frame dirty everywhere: the window's size or the canvas' place changed, or what was drawn is lost.</summary>
     public void Forget() => known = false;
+
+    /// <summary>Whether <see cref="Update"/> may follow: the last frame is known and had <paramref name="count"/> commands.</summary>
+    public bool CanUpdate(int count) => known && count == lastCount;
 
     /// <summary>This frame's dirty part of <paramref name="window"/>: all of it after <see cref="Forget"/> and on the first frame, empty when nothing changed.</summary>
     public WindowRect Compare(ReadOnlySpan<DrawCommand> commands, Measure measure, WindowRect window)
@@ -37,7 +43,7 @@ internal sealed class FrameDiff
         var dirty = WindowRect.Empty;
         for (var i = 0; i < commands.Length; i++)
         {
-            var stayed = known && i < lastCount && Same(commands[i], last[i]);
+            var stayed = known && i < lastCount && commands[i].DrawsSameAs(last[i]);
             nowBounds[i] = stayed ? lastBounds[i] : measure(commands[i]);
             if (!stayed)
             {
@@ -45,6 +51,11 @@ internal sealed class FrameDiff
                 if (known && i < lastCount) dirty = dirty.Union(lastBounds[i]);
             }
             now[i] = commands[i];
+        }
+        effects.Clear();
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Material is not null) effects.Add(i);
         }
         for (var i = commands.Length; known && i < lastCount; i++) dirty = dirty.Union(lastBounds[i]);
         // The last frame's commands are let go, so their sprites and texts are not held by this.
@@ -57,30 +68,38 @@ internal sealed class FrameDiff
         return wasKnown ? dirty.Intersect(window) : window;
     }
 
+    /// <summary>
+    /// This frame's dirty part of <paramref name="window"/> when only the commands in <paramref name="changes"/>
+    /// differ from the last frame's, in place (see <see cref="CanUpdate"/>): where each of those was and is, and
+    /// every command with an effect.
+    /// </summary>
+    public WindowRect Update(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<CommandRange> changes, Measure measure, WindowRect window)
+    {
+        var dirty = WindowRect.Empty;
+        var effectsMoved = false;
+        foreach (var range in changes)
+        {
+            for (var i = range.Start; i < range.End; i++)
+            {
+                var bounds = measure(commands[i]);
+                dirty = dirty.Union(bounds).Union(lastBounds[i]);
+                effectsMoved |= (commands[i].Material is null) != (last[i].Material is null);
+                lastBounds[i] = bounds;
+                last[i] = commands[i];
+            }
+        }
+        if (effectsMoved)
+        {
+            effects.Clear();
+            for (var i = 0; i < commands.Length; i++)
+            {
+                if (commands[i].Material is not null) effects.Add(i);
+            }
+        }
+        for (var i = 0; i < effects.Count; i++) dirty = dirty.Union(lastBounds[effects[i]]);
+        return dirty.Intersect(window);
+    }
+
     /// <summary>The bounds of this frame's command <paramref name="index"/>, after <see cref="Compare"/>.</summary>
     public WindowRect BoundsOf(int index) => lastBounds[index];
-
-    /// <summary>Whether two commands draw the same pixels; never for commands with an effect.</summary>
-    public static bool Same(in DrawCommand a, in DrawCommand b) =>
-        a.Material is null && b.Material is null
-        && a.Kind == b.Kind
-        && ReferenceEquals(a.Sprite, b.Sprite)
-        && a.Transform == b.Transform
-        && a.Rect == b.Rect
-        && a.Color == b.Color
-        && a.HasClip == b.HasClip
-        && (!a.HasClip || a.Clip == b.Clip)
-        && a.FlipX == b.FlipX
-        && a.FlipY == b.FlipY
-        && a.Border == b.Border
-        && a.FillMethod == b.FillMethod
-        && a.FillOrigin == b.FillOrigin
-        && a.FillAmount == b.FillAmount
-        && a.FillClockwise == b.FillClockwise
-        && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
-        && a.FontSize == b.FontSize
-        && a.Alignment == b.Alignment
-        && a.Bold == b.Bold
-        && a.Wrap == b.Wrap
-        && a.MaxVisibleCharacters == b.MaxVisibleCharacters;
 }

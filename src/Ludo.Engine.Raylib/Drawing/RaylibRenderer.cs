@@ -14,10 +14,13 @@ namespace Ludo.Engine.Raylib.Drawing;
 /// Draws the loop's draw list into the window, whose framebuffer is the display pixel for pixel: cleared
 /// to the list's background, then every command in order. Everything is drawn with
 /// premultiplied alpha. PERF: frames are drawn into a picture of the window kept from frame to frame, and
-/// only where they differ from the last one (<see cref="FrameDiff"/>): on a waiting board that is the
-/// bouncing hint alone, where a full redraw would fill the whole window several times over. The picture
-/// is then copied to the window. The host opens the frame (BeginDrawing) and closes it; this flushes
-/// Raylib's batch before returning, so the time of a step includes issuing the draw calls.
+/// only where they differ from the last one (<see cref="FrameDiff"/>, told by the retained draw list which
+/// commands changed): on a waiting board that is the pulsing turn marker alone, where a full redraw would
+/// fill the whole window several times over. Where the window's back buffer keeps its content between
+/// frames (<see cref="RawGl.BackBufferKept"/>), only the redrawn part of the picture is copied to the
+/// window, and nothing on a frame that changed nothing; elsewhere the whole picture is copied every frame.
+/// The host opens the frame (BeginDrawing) and closes it; this flushes Raylib's batch before returning,
+/// so the time of a step includes issuing the draw calls.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -31,7 +34,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Texture2D softDot;
     private readonly FrameDiff diff = new();
     private readonly FrameDiff.Measure measure;
+    private readonly bool backBufferKept;
     private RenderTexture2D picture;
+    private int wholeCopiesLeft;
     private WindowCanvas canvas;
     private EngineColor background;
     private RectangleF canvasClip;
@@ -51,6 +56,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         sprites = new SpriteDrawer(writer);
         text = new TextDrawer(fonts, writer);
         softDot = TexturePixels.FromStraightRgba(SoftDot.Make(64)).Upload();
+        // Asked while the window is still hidden: the probe swaps two colours through it.
+        backBufferKept = RawGl.BackBufferKept();
         TextMeasurer = new RaylibTextMeasurer(fonts.Regular);
         // PERF: made once; a method group passed each frame would be a new delegate each frame.
         measure = MeasureCommand;
@@ -106,6 +113,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (picture.Id != 0) RL.UnloadRenderTexture(picture);
             picture = LoadPicture(width, height);
             diff.Forget();
+            // The window's buffers are made anew at a new size: whole copies until both hold the picture.
+            wholeCopiesLeft = 2;
         }
         var backgroundNow = list.BackgroundColor with { A = 1f };
         if (fit != canvas || backgroundNow != background) diff.Forget();
@@ -116,11 +125,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var commands = list.Commands;
         var window = new WindowRect(0, 0, width, height);
-        var dirty = diff.Compare(commands, measure, window);
+        var dirty = !builder.Rebuilt && diff.CanUpdate(commands.Length)
+            ? diff.Update(commands, builder.Changes, measure, window)
+            : diff.Compare(commands, measure, window);
         if (!dirty.IsEmpty) Redraw(commands, list.ShaderGlobals, dirty);
         CommandCount = commands.Length;
         LastDirtyShare = (double)dirty.Area / window.Area;
-        Present(width, height);
+        Present(width, height, dirty);
         textures.EndFrame();
     }
 
@@ -161,11 +172,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         };
     }
 
-    /// <summary>Copies the kept picture to the window as it is.</summary>
-    private void Present(int width, int height)
+    /// <summary>Copies the kept picture to the window: the part redrawn, where the window keeps the rest, else all of it.</summary>
+    private void Present(int width, int height, WindowRect dirty)
     {
         Rlgl.DrawRenderBatchActive();
-        RawGl.CopyToWindow(picture.Id, width, height);
+        if (!backBufferKept || wholeCopiesLeft > 0)
+        {
+            if (wholeCopiesLeft > 0) wholeCopiesLeft--;
+            RawGl.CopyToWindow(picture.Id, width, height);
+            return;
+        }
+        // GL counts rows from the bottom.
+        if (!dirty.IsEmpty) RawGl.CopyToWindow(picture.Id, dirty.Left, height - dirty.Bottom, dirty.Right, height - dirty.Top);
     }
 
     public void Dispose()

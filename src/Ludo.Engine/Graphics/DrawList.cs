@@ -43,6 +43,25 @@ public sealed class DrawList
         count = 0;
     }
 
+    /// <summary>
+    /// Writes <paramref name="from"/>'s commands over as many from <paramref name="start"/> on, noting in
+    /// <paramref name="changes"/> those that draw differently.
+    /// </summary>
+    internal void ReplaceRange(int start, DrawList from, List<CommandRange> changes)
+    {
+        for (var k = 0; k < from.count; k++)
+        {
+            var i = start + k;
+            ref readonly var now = ref from.commands[k];
+            if (!now.DrawsSameAs(commands[i]))
+            {
+                if (changes.Count > 0 && changes[^1].End == i) changes[^1] = changes[^1] with { End = i + 1 };
+                else changes.Add(new CommandRange(i, i + 1));
+            }
+            commands[i] = now;
+        }
+    }
+
     /// <summary>Adds a command unless nothing of it would show: fully transparent, or outside its clip.</summary>
     internal void Add(in DrawCommand command)
     {

@@ -99,8 +99,8 @@ public class FrameDiffTests
     [MemberData(nameof(Changes))]
     public void Any_change_that_alters_the_pixels_counts(DrawCommand before, DrawCommand after)
     {
-        Assert.False(FrameDiff.Same(before, after));
-        Assert.True(FrameDiff.Same(before, before));
+        Assert.False(after.DrawsSameAs(before));
+        Assert.True(before.DrawsSameAs(before));
     }
 
     public static TheoryData<DrawCommand, DrawCommand> Changes()
