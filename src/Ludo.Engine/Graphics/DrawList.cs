@@ -36,6 +36,25 @@ public sealed class DrawList
     /// <summary>The loop's global shader values ("ShaderTime", ...), for every material's shader.</summary>
     public ShaderValues? ShaderGlobals { get; internal set; }
 
+    /// <summary>
+    /// The first place where <paramref name="other"/> draws differently or from another component, its
+    /// length where one ends early, or -1 when both are the same: for checking a retained list against a
+    /// fresh build (<see cref="DrawListBuilder.Retained"/>).
+    /// </summary>
+    public int IndexOfFirstDifference(DrawList other)
+    {
+        if (BackgroundColor != other.BackgroundColor || ScreenSize != other.ScreenSize) return 0;
+        for (var i = 0; i < Math.Min(count, other.count); i++)
+        {
+            ref readonly var a = ref commands[i];
+            ref readonly var b = ref other.commands[i];
+            var same = ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Source, b.Source)
+                && (a with { Material = null }).DrawsSameAs(b with { Material = null });
+            if (!same) return i;
+        }
+        return count == other.count ? -1 : Math.Min(count, other.count);
+    }
+
     internal void Clear()
     {
         // Drop last frame's references so destroyed sprites and texts can be collected.

@@ -32,6 +32,7 @@ public class RetainedDrawListTests
         ["empty a text"] = s => s.Title.Text = "",
         ["change a font size"] = s => s.Title.FontSize = 60f,
         ["change a sprite"] = s => s.Icon.Sprite = RetainedDrawScene.Ring,
+        ["give an effect"] = s => s.Icon.Material = new Material("Wipe"),
         ["change a fill"] = s => s.Bar.FillAmount = 0.8f,
         ["fill all the way"] = s => s.Bar.FillAmount = 1f,
         ["change a world sprite"] = s => s.Sprite.FlipX = true,
@@ -139,10 +140,8 @@ public class RetainedDrawListTests
     {
         // Built after the retained one: a fresh build clears the marks the retained one reads.
         var fresh = new DrawListBuilder(scene.Loop) { Retained = false }.Build();
-        Assert.Equal(fresh.BackgroundColor, retained.BackgroundColor);
-        Assert.Equal(fresh.ScreenSize, retained.ScreenSize);
         Assert.Equal(Describe(fresh.Commands), Describe(retained.Commands));
-        Assert.True(SameCommands(fresh.Commands, retained.Commands));
+        Assert.Equal(-1, retained.IndexOfFirstDifference(fresh));
     }
 
     private static bool SameCommands(ReadOnlySpan<DrawCommand> a, ReadOnlySpan<DrawCommand> b)
@@ -150,9 +149,7 @@ public class RetainedDrawListTests
         if (a.Length != b.Length) return false;
         for (var i = 0; i < a.Length; i++)
         {
-            var x = a[i] with { Material = null };
-            var y = b[i] with { Material = null };
-            if (!x.DrawsSameAs(y) || !ReferenceEquals(a[i].Material, b[i].Material) || !ReferenceEquals(a[i].Source, b[i].Source)) return false;
+            if (!a[i].DrawsSameAs(b[i])) return false;
         }
         return true;
     }
