@@ -34,6 +34,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Texture2D softDot;
     private readonly FrameDiff diff = new();
     private readonly FrameDiff.Measure measure;
+    private readonly FrameDiff.Animated animated;
+    private float clock;
+    private bool clockMoved;
     private readonly bool backBufferKept;
     private RenderTexture2D picture;
     private int wholeCopiesLeft;
@@ -61,6 +64,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         TextMeasurer = new RaylibTextMeasurer(fonts.Regular);
         // PERF: made once; a method group passed each frame would be a new delegate each frame.
         measure = MeasureCommand;
+        animated = MovesWithClock;
     }
 
     /// <summary>Metrics of the font this renderer draws with; the host gives it to the loop's display.</summary>
@@ -125,9 +129,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var commands = list.Commands;
         var window = new WindowRect(0, 0, width, height);
+        var clockNow = list.ShaderGlobals?.GetFloat(EffectShader.ShaderTimeName) ?? 0f;
+        clockMoved = clockNow != clock;
+        clock = clockNow;
         var dirty = !builder.Rebuilt && diff.CanUpdate(commands.Length)
-            ? diff.Update(commands, builder.Changes, measure, window)
-            : diff.Compare(commands, measure, window);
+            ? diff.Update(commands, builder.Changes, measure, animated, window)
+            : diff.Compare(commands, measure, animated, window);
         if (!dirty.IsEmpty) Redraw(commands, list.ShaderGlobals, dirty);
         CommandCount = commands.Length;
         LastDirtyShare = (double)dirty.Area / window.Area;
@@ -239,6 +246,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 break;
         }
     }
+
+    /// <summary>Whether the material's effect reads the shader clock and the clock moved since the last frame.</summary>
+    private bool MovesWithClock(Engine.Graphics.Material material) => clockMoved && effects.Get(material.ShaderName) is { ReadsClock: true };
 
     /// <summary>The window pixels a command draws on: where its quads fall, within its clip.</summary>
     private WindowRect MeasureCommand(in DrawCommand command)
