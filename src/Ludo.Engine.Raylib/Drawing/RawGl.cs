@@ -17,6 +17,7 @@ internal static unsafe partial class RawGl
     private const int Rgba = 0x1908;
     private const int UnsignedByte = 0x1401;
     private const int RendererName = 0x1F01;
+    private const int Samples = 0x80A9;
 
     /// <summary>
     /// Makes every channel of texture <paramref name="id"/> read its red one: coverage in all four is
@@ -35,22 +36,19 @@ internal static unsafe partial class RawGl
     /// PERF: the GL copies the rows as they are, where drawing the picture as a textured quad across the
     /// window would run it through the software rasteriser's every thread.
     /// </summary>
-    public static void CopyToWindow(uint framebuffer, int width, int height) => CopyToWindow(framebuffer, 0, 0, width, height);
-
-    /// <summary>Copies rows <paramref name="y0"/> to <paramref name="y1"/> (GL's, bottom up) and columns <paramref name="x0"/> to <paramref name="x1"/> alone.</summary>
-    public static void CopyToWindow(uint framebuffer, int x0, int y0, int x1, int y1)
+    public static void CopyToWindow(uint framebuffer, int width, int height)
     {
         glBindFramebuffer(ReadFramebuffer, framebuffer);
         glBindFramebuffer(DrawFramebuffer, 0);
-        glBlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBufferBit, Nearest);
+        glBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
         glBindFramebuffer(Framebuffer, 0);
     }
 
     /// <summary>
-    /// Whether the window's back buffer still holds the last frame after a swap, so that a frame need copy
-    /// only what changed. Asked of software rasterisers alone (Mesa's llvmpipe under Xvfb keeps it; there a
-    /// whole-window copy runs through every rasteriser thread), by swapping two colours while the window is
-    /// still hidden; anything else counts as not kept.
+    /// Whether the window's back buffer still holds the last frame after a swap, so that a frame need draw
+    /// only what changed, straight into it. Asked of software rasterisers with no multisampling alone (Mesa's
+    /// llvmpipe under Xvfb keeps it; there a whole-window copy runs through every rasteriser thread), by
+    /// swapping two colours while the window is still hidden; anything else counts as not kept.
     /// </summary>
     public static bool BackBufferKept()
     {
@@ -60,6 +58,9 @@ internal static unsafe partial class RawGl
         var drawable = glXGetCurrentDrawable();
         if (display == 0 || drawable == 0) return false;
         glBindFramebuffer(Framebuffer, 0);
+        var samples = 0;
+        glGetIntegerv(Samples, &samples);
+        if (samples > 0) return false;
         Span<byte> pixel = stackalloc byte[4];
         glClearColor(1f, 0f, 0f, 1f);
         glClear(ColorBufferBit);
@@ -74,6 +75,9 @@ internal static unsafe partial class RawGl
 
     [LibraryImport("libGL.so.1")]
     private static partial byte* glGetString(int name);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glGetIntegerv(int name, int* value);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glClearColor(float red, float green, float blue, float alpha);

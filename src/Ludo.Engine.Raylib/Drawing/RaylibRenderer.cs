@@ -17,8 +17,9 @@ namespace Ludo.Engine.Raylib.Drawing;
 /// only where they differ from the last one (<see cref="FrameDiff"/>, told by the retained draw list which
 /// commands changed): on a waiting board that is the pulsing turn marker alone, where a full redraw would
 /// fill the whole window several times over. Where the window's back buffer keeps its content between
-/// frames (<see cref="RawGl.BackBufferKept"/>), only the redrawn part of the picture is copied to the
-/// window, and nothing on a frame that changed nothing; elsewhere the whole picture is copied every frame.
+/// frames (<see cref="RawGl.BackBufferKept"/>), the back buffer itself is the kept picture: the changed part
+/// is drawn straight into it and nothing is copied, so a frame that changed nothing draws nothing. Elsewhere
+/// the picture is a texture of its own, copied whole to the window every frame.
 /// The host opens the frame (BeginDrawing) and closes it; this flushes Raylib's batch before returning,
 /// so the time of a step includes issuing the draw calls.
 /// </summary>
@@ -39,7 +40,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool clockMoved;
     private readonly bool backBufferKept;
     private RenderTexture2D picture;
-    private int wholeCopiesLeft;
+    private int keptWidth;
+    private int keptHeight;
+    private int fullRedrawsLeft;
     private WindowCanvas canvas;
     private EngineColor background;
     private RectangleF canvasClip;
@@ -112,13 +115,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             textures.EndFrame();
             return;
         }
-        if (picture.Texture.Width != width || picture.Texture.Height != height)
+        if (width != keptWidth || height != keptHeight)
         {
-            if (picture.Id != 0) RL.UnloadRenderTexture(picture);
-            picture = LoadPicture(width, height);
+            keptWidth = width;
+            keptHeight = height;
+            if (!backBufferKept)
+            {
+                if (picture.Id != 0) RL.UnloadRenderTexture(picture);
+                picture = LoadPicture(width, height);
+            }
+            // The window's back buffer is made anew at a new size, perhaps a frame after the size is seen.
+            fullRedrawsLeft = 2;
+        }
+        if (fullRedrawsLeft > 0)
+        {
+            fullRedrawsLeft--;
             diff.Forget();
-            // The window's buffers are made anew at a new size: whole copies until both hold the picture.
-            wholeCopiesLeft = 2;
         }
         var backgroundNow = list.BackgroundColor with { A = 1f };
         if (fit != canvas || backgroundNow != background) diff.Forget();
@@ -138,14 +150,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!dirty.IsEmpty) Redraw(commands, list.ShaderGlobals, dirty);
         CommandCount = commands.Length;
         LastDirtyShare = (double)dirty.Area / window.Area;
-        Present(width, height, dirty);
+        if (!backBufferKept) Present(width, height);
         textures.EndFrame();
     }
 
     /// <summary>Redraws <paramref name="dirty"/> of the kept picture: background, then every command that meets it, clipped to it.</summary>
     private void Redraw(ReadOnlySpan<DrawCommand> commands, ShaderValues? globals, WindowRect dirty)
     {
-        RL.BeginTextureMode(picture);
+        if (!backBufferKept) RL.BeginTextureMode(picture);
         // Mirrored transforms flip the winding; nothing here has a back face worth culling.
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -158,7 +170,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         EndScissor();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        RL.EndTextureMode();
+        if (!backBufferKept) RL.EndTextureMode();
     }
 
     /// <summary>
@@ -179,18 +191,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         };
     }
 
-    /// <summary>Copies the kept picture to the window: the part redrawn, where the window keeps the rest, else all of it.</summary>
-    private void Present(int width, int height, WindowRect dirty)
+    /// <summary>Copies the kept picture to the window as it is.</summary>
+    private void Present(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        if (!backBufferKept || wholeCopiesLeft > 0)
-        {
-            if (wholeCopiesLeft > 0) wholeCopiesLeft--;
-            RawGl.CopyToWindow(picture.Id, width, height);
-            return;
-        }
-        // GL counts rows from the bottom.
-        if (!dirty.IsEmpty) RawGl.CopyToWindow(picture.Id, dirty.Left, height - dirty.Bottom, dirty.Right, height - dirty.Top);
+        RawGl.CopyToWindow(picture.Id, width, height);
     }
 
     public void Dispose()
