@@ -154,6 +154,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>Draws the last frame again over the whole window, as a frame after a change of size would.</summary>
+    public void RedrawWhole()
+    {
+        if (keptWidth == 0 || keptHeight == 0) return;
+        var list = builder.List;
+        Redraw(list.Commands, list.ShaderGlobals, new WindowRect(0, 0, keptWidth, keptHeight));
+        if (!backBufferKept) Present(keptWidth, keptHeight);
+    }
+
     /// <summary>Redraws <paramref name="dirty"/> of the kept picture: background, then every command that meets it, clipped to it.</summary>
     private void Redraw(ReadOnlySpan<DrawCommand> commands, ShaderValues? globals, WindowRect dirty)
     {
