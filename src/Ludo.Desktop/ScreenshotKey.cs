@@ -6,7 +6,11 @@ using Ludo.Engine.Raylib;
 
 namespace Ludo.Desktop;
 
-/// <summary>F12 saves a picture of the window in the data folder's screenshots folder, made at the first one.</summary>
+/// <summary>
+/// F12 saves a picture of the window in the data folder's screenshots folder, made at the first one.
+/// Shift+F12 saves a second picture of the same frame beside it ("-whole"), redrawn over the whole window,
+/// for checking that drawing only what changed leaves the same picture.
+/// </summary>
 internal sealed class ScreenshotKey
 {
     private readonly RaylibHost host;
@@ -41,7 +45,7 @@ internal sealed class ScreenshotKey
             log.Error($"Screenshot folder {folder} could not be made: {e.Message}");
             return;
         }
-        var name = string.Create(CultureInfo.InvariantCulture, $"ludo-{DateTime.Now:yyyyMMdd-HHmmss}-{taken:000}.png");
-        host.RequestScreenshot(Path.Combine(folder, name));
+        var name = string.Create(CultureInfo.InvariantCulture, $"ludo-{DateTime.Now:yyyyMMdd-HHmmss}-{taken:000}");
+        host.RequestScreenshot(Path.Combine(folder, name + ".png"), shift ? Path.Combine(folder, name + "-whole.png") : null);
     }
 }

@@ -34,6 +34,7 @@ public sealed class RaylibHost : IDisposable
     private int frameRate = 60;
     private bool closed;
     private string? requestedScreenshot;
+    private string? requestedRedrawnScreenshot;
 
     // Set from other threads (a signal's, a listener's); the main loop acts on them between frames.
     private volatile string? closeAskedBy;
@@ -93,8 +94,16 @@ public sealed class RaylibHost : IDisposable
     /// <summary>From any thread: the window is restored and focused before the next frame.</summary>
     public void RequestRaise() => raiseWanted = true;
 
-    /// <summary>Writes a PNG of the next drawn frame to <paramref name="path"/>.</summary>
-    public void RequestScreenshot(string path) => requestedScreenshot = path;
+    /// <summary>
+    /// Writes a PNG of the next drawn frame to <paramref name="path"/>; with <paramref name="redrawnPath"/>, then
+    /// redraws that frame whole and writes it there too, so the two show whether the frame's partial redraw
+    /// left the picture exactly as a whole one would.
+    /// </summary>
+    public void RequestScreenshot(string path, string? redrawnPath = null)
+    {
+        requestedRedrawnScreenshot = redrawnPath;
+        requestedScreenshot = path;
+    }
 
     /// <summary>Runs until the window closes, the game quits, or the set time is up; the exit code.</summary>
     public int Run(GameLoop loop)
@@ -146,6 +155,11 @@ public sealed class RaylibHost : IDisposable
             {
                 requestedScreenshot = null;
                 ScreenshotWriter.Write(requested, log);
+                if (requestedRedrawnScreenshot is { } redrawn && renderer is not null)
+                {
+                    renderer.RedrawWhole();
+                    ScreenshotWriter.Write(redrawn, log);
+                }
             }
             RL.EndDrawing();
             window.AfterFrame();

@@ -187,23 +187,31 @@ public sealed class GameWindow : IDisposable
     /// <summary>Types <paramref name="text"/> as a person would, key by key, into the window under the pointer.</summary>
     public void Type(string text) => XdoTool("type", "--window", windowId, "--delay", "60", text);
 
-    /// <summary>Presses F12 and waits for the game to write the picture; the copy kept under <paramref name="name"/>.</summary>
-    public void Screenshot(string name)
+    /// <summary>
+    /// Presses F12 and waits for the game to write the picture; the copy kept under <paramref name="name"/>.
+    /// With <paramref name="alsoWhole"/>, Shift+F12: the same frame redrawn whole follows it in <see cref="Screenshots"/>.
+    /// </summary>
+    public void Screenshot(string name, bool alsoWhole = false)
     {
+        var expected = alsoWhole ? 2 : 1;
         var written = CountLog("Screenshot written to ");
-        Keys("F12");
+        Keys(alsoWhole ? "shift+F12" : "F12");
         var clock = Stopwatch.StartNew();
-        while (CountLog("Screenshot written to ") == written)
+        while (CountLog("Screenshot written to ") < written + expected)
         {
             Assert.True(clock.Elapsed < StepTimeout, "F12 wrote no screenshot");
             Thread.Sleep(50);
         }
-        var line = logLines.Last(l => l.Contains("Screenshot written to ", StringComparison.Ordinal));
-        var path = line[(line.IndexOf("Screenshot written to ", StringComparison.Ordinal) + "Screenshot written to ".Length)..].Trim();
-        var keep = Path.Combine(AppContext.BaseDirectory, "screenshots", $"{ShotPrefix}{++screenshots:00}-{name}.png");
-        Directory.CreateDirectory(Path.GetDirectoryName(keep)!);
-        File.Copy(path, keep, overwrite: true);
-        Screenshots.Add(keep);
+        var lines = logLines.Where(l => l.Contains("Screenshot written to ", StringComparison.Ordinal)).Skip(written).Take(expected).ToList();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var path = line[(line.IndexOf("Screenshot written to ", StringComparison.Ordinal) + "Screenshot written to ".Length)..].Trim();
+            var keep = Path.Combine(AppContext.BaseDirectory, "screenshots", $"{ShotPrefix}{++screenshots:00}-{name}{(i == 1 ? "-whole" : "")}.png");
+            Directory.CreateDirectory(Path.GetDirectoryName(keep)!);
+            File.Copy(path, keep, overwrite: true);
+            Screenshots.Add(keep);
+        }
     }
 
     /// <summary>Waits for the game to end by itself; its exit code.</summary>

@@ -33,6 +33,9 @@ internal sealed class EffectShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>Whether the shader reads the clock: the GL drops uniforms a shader never reads, so one that does has a place.</summary>
+    public bool ReadsClock => timeLocation >= 0;
+
     /// <summary>Compiles the shader; null when the driver refuses it.</summary>
     public static EffectShader? Compile(string fragmentSource, string[] floatNames, string[] vectorNames)
     {

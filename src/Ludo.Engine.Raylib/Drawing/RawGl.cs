@@ -13,6 +13,11 @@ internal static unsafe partial class RawGl
     private const int Framebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000;
     private const int Nearest = 0x2600;
+    private const int Back = 0x0405;
+    private const int Rgba = 0x1908;
+    private const int UnsignedByte = 0x1401;
+    private const int RendererName = 0x1F01;
+    private const int Samples = 0x80A9;
 
     /// <summary>
     /// Makes every channel of texture <paramref name="id"/> read its red one: coverage in all four is
@@ -38,6 +43,62 @@ internal static unsafe partial class RawGl
         glBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
         glBindFramebuffer(Framebuffer, 0);
     }
+
+    /// <summary>
+    /// Whether the window's back buffer still holds the last frame after a swap, so that a frame need draw
+    /// only what changed, straight into it. Asked of software rasterisers with no multisampling alone (Mesa's
+    /// llvmpipe under Xvfb keeps it; there a whole-window copy runs through every rasteriser thread), by
+    /// swapping two colours while the window is still hidden; anything else counts as not kept.
+    /// </summary>
+    public static bool BackBufferKept()
+    {
+        var renderer = Marshal.PtrToStringAnsi((nint)glGetString(RendererName)) ?? "";
+        if (!renderer.Contains("llvmpipe", StringComparison.Ordinal) && !renderer.Contains("softpipe", StringComparison.Ordinal)) return false;
+        var display = glXGetCurrentDisplay();
+        var drawable = glXGetCurrentDrawable();
+        if (display == 0 || drawable == 0) return false;
+        glBindFramebuffer(Framebuffer, 0);
+        var samples = 0;
+        glGetIntegerv(Samples, &samples);
+        if (samples > 0) return false;
+        Span<byte> pixel = stackalloc byte[4];
+        glClearColor(1f, 0f, 0f, 1f);
+        glClear(ColorBufferBit);
+        glXSwapBuffers(display, drawable);
+        glClearColor(0f, 0f, 1f, 1f);
+        glClear(ColorBufferBit);
+        glXSwapBuffers(display, drawable);
+        glReadBuffer(Back);
+        fixed (byte* p = pixel) glReadPixels(0, 0, 1, 1, Rgba, UnsignedByte, p);
+        return pixel[0] == 0 && pixel[1] == 0 && pixel[2] == 255;
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial byte* glGetString(int name);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glGetIntegerv(int name, int* value);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glClearColor(float red, float green, float blue, float alpha);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glClear(int mask);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glReadBuffer(int mode);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glReadPixels(int x, int y, int width, int height, int format, int type, byte* pixels);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glXGetCurrentDisplay();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glXGetCurrentDrawable();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glXSwapBuffers(nint display, nint drawable);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glBindTexture(int target, uint texture);

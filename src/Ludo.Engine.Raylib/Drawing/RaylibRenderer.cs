@@ -15,10 +15,14 @@ namespace Ludo.Engine.Raylib.Drawing;
 /// Draws the loop's draw list into the window, whose framebuffer is the display pixel for pixel: cleared
 /// to the list's background, then every command in order. Everything is drawn with
 /// premultiplied alpha. PERF: frames are drawn into a picture of the window kept from frame to frame, and
-/// only where they differ from the last one (<see cref="FrameDiff"/>): on a waiting board that is the
-/// bouncing hint alone, where a full redraw would fill the whole window several times over. The picture
-/// is then copied to the window. The host opens the frame (BeginDrawing) and closes it; this flushes
-/// Raylib's batch before returning, so the time of a step includes issuing the draw calls.
+/// only where they differ from the last one (<see cref="FrameDiff"/>, told by the retained draw list which
+/// commands changed): on a waiting board that is the pulsing turn marker alone, where a full redraw would
+/// fill the whole window several times over. Where the window's back buffer keeps its content between
+/// frames (<see cref="RawGl.BackBufferKept"/>), the back buffer itself is the kept picture: the changed part
+/// is drawn straight into it and nothing is copied, so a frame that changed nothing draws nothing. Elsewhere
+/// the picture is a texture of its own, copied whole to the window every frame.
+/// The host opens the frame (BeginDrawing) and closes it; this flushes Raylib's batch before returning,
+/// so the time of a step includes issuing the draw calls.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -34,7 +38,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Texture2D softDot;
     private readonly FrameDiff diff = new();
     private readonly FrameDiff.Measure measure;
+    private readonly FrameDiff.Animated animated;
+    private float clock;
+    private bool clockMoved;
+    private readonly bool backBufferKept;
     private RenderTexture2D picture;
+    private int keptWidth;
+    private int keptHeight;
+    private int fullRedrawsLeft;
     private WindowCanvas canvas;
     private EngineColor background;
     private RectangleF canvasClip;
@@ -55,9 +66,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         sprites = new SpriteDrawer(writer);
         text = new TextDrawer(fonts, writer);
         softDot = TexturePixels.FromStraightRgba(SoftDot.Make(64)).Upload();
+        // Asked while the window is still hidden: the probe swaps two colours through it.
+        backBufferKept = RawGl.BackBufferKept();
         TextMeasurer = new RaylibTextMeasurer(fonts.Regular);
         // PERF: made once; a method group passed each frame would be a new delegate each frame.
         measure = MeasureCommand;
+        animated = MovesWithClock;
     }
 
     /// <summary>Metrics of the font this renderer draws with; the host gives it to the loop's display.</summary>
@@ -107,10 +121,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         textures.BeginFrame(time.UnscaledTime, list.Commands);
         fonts.BeginFrame(time.UnscaledTime, list.Commands);
-        if (picture.Texture.Width != width || picture.Texture.Height != height)
+        if (width != keptWidth || height != keptHeight)
         {
-            if (picture.Id != 0) RL.UnloadRenderTexture(picture);
-            picture = LoadPicture(width, height);
+            keptWidth = width;
+            keptHeight = height;
+            if (!backBufferKept)
+            {
+                if (picture.Id != 0) RL.UnloadRenderTexture(picture);
+                picture = LoadPicture(width, height);
+            }
+            // The window's back buffer is made anew at a new size, perhaps a frame after the size is seen.
+            fullRedrawsLeft = 2;
+        }
+        if (fullRedrawsLeft > 0)
+        {
+            fullRedrawsLeft--;
             diff.Forget();
         }
         var backgroundNow = list.BackgroundColor with { A = 1f };
@@ -122,26 +147,43 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var commands = list.Commands;
         var window = new WindowRect(0, 0, width, height);
-        var dirty = diff.Compare(commands, measure, window);
+        var clockNow = list.ShaderGlobals?.GetFloat(EffectShader.ShaderTimeName) ?? 0f;
+        clockMoved = clockNow != clock;
+        clock = clockNow;
+        var dirty = !builder.Rebuilt && diff.CanUpdate(commands.Length)
+            ? diff.Update(commands, builder.Changes, measure, animated, window)
+            : diff.Compare(commands, measure, animated, window);
         if (!dirty.IsEmpty) Redraw(commands, list.ShaderGlobals, dirty);
         CommandCount = commands.Length;
         LastDirtyShare = (double)dirty.Area / window.Area;
-        Present(width, height);
+        if (!backBufferKept) Present(width, height);
         EndFrame();
     }
 
-    /// <summary>Pictures and glyphs whose shown sizes settled elsewhere are made again, and memory is given back once that is done.</summary>
+    /// <summary>
+    /// Pictures and glyphs whose shown sizes settled elsewhere are made again, and memory is given back once that
+    /// is done. What was drawn with the old ones is drawn again whole in the next frame, as the commands did not change.
+    /// </summary>
     private void EndFrame()
     {
-        textures.EndFrame();
-        fonts.EndFrame();
+        var repainted = textures.EndFrame();
+        if (fonts.EndFrame() || repainted) diff.Forget();
         tidy.AfterFrame();
+    }
+
+    /// <summary>Draws the last frame again over the whole window, as a frame after a change of size would.</summary>
+    public void RedrawWhole()
+    {
+        if (keptWidth == 0 || keptHeight == 0) return;
+        var list = builder.List;
+        Redraw(list.Commands, list.ShaderGlobals, new WindowRect(0, 0, keptWidth, keptHeight));
+        if (!backBufferKept) Present(keptWidth, keptHeight);
     }
 
     /// <summary>Redraws <paramref name="dirty"/> of the kept picture: background, then every command that meets it, clipped to it.</summary>
     private void Redraw(ReadOnlySpan<DrawCommand> commands, ShaderValues? globals, WindowRect dirty)
     {
-        RL.BeginTextureMode(picture);
+        if (!backBufferKept) RL.BeginTextureMode(picture);
         // Mirrored transforms flip the winding; nothing here has a back face worth culling.
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -154,7 +196,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         EndScissor();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        RL.EndTextureMode();
+        if (!backBufferKept) RL.EndTextureMode();
     }
 
     /// <summary>
@@ -235,6 +277,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 break;
         }
     }
+
+    /// <summary>Whether the material's effect reads the shader clock and the clock moved since the last frame.</summary>
+    private bool MovesWithClock(Engine.Graphics.Material material) => clockMoved && effects.Get(material.ShaderName) is { ReadsClock: true };
 
     /// <summary>The window pixels a command draws on: where its quads fall, within its clip.</summary>
     private WindowRect MeasureCommand(in DrawCommand command)

@@ -73,18 +73,22 @@ internal sealed class TextureCache(DevLog log, HeapTidy tidy) : IDisposable
         return texture != 0;
     }
 
-    /// <summary>Called once a frame: repaints the pictures whose sizes settled elsewhere, and every so often unloads the textures of sprites that no longer exist.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Called once a frame: repaints the pictures whose sizes settled elsewhere, and every so often unloads the
+    /// textures of sprites that no longer exist. True when a picture was painted again, so what is on screen is stale.
+    /// </summary>
+    public bool EndFrame()
     {
-        Repaint();
+        var repainted = Repaint();
         frame++;
-        if (frame % SweepEveryFrames != 0) return;
+        if (frame % SweepEveryFrames != 0) return repainted;
         for (var i = entries.Count - 1; i >= 0; i--)
         {
             if (entries[i].Sprite.TryGetTarget(out _)) continue;
             Unload(entries[i].Texture);
             entries.RemoveAt(i);
         }
+        return repainted;
     }
 
     public void Dispose()
@@ -116,14 +120,14 @@ internal sealed class TextureCache(DevLog log, HeapTidy tidy) : IDisposable
     }
 
     /// <summary>Paints every due picture on all cores, then swaps each one's texture for its new one.</summary>
-    private void Repaint()
+    private bool Repaint()
     {
         due.Clear();
         foreach (var entry in entries)
         {
             if (entry.Size is { } size && size.IsDue(now) && entry.Sprite.TryGetTarget(out var sprite)) due.Add((entry, sprite));
         }
-        if (due.Count == 0) return;
+        if (due.Count == 0) return false;
         var pictures = new TexturePixels[due.Count];
         Parallel.For(0, due.Count, i => pictures[i] = Prepare(due[i].Sprite, due[i].Entry.Size!.Shown));
         var line = new StringBuilder("Art: painted again at the size shown:");
@@ -137,6 +141,7 @@ internal sealed class TextureCache(DevLog log, HeapTidy tidy) : IDisposable
         }
         due.Clear();
         log.Log(line.Append('.').ToString());
+        return true;
     }
 
     private static TexturePixels Prepare(Sprite sprite, float scale)

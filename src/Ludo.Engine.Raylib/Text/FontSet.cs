@@ -66,17 +66,19 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>After a frame: makes the atlases again whose shown sizes settled elsewhere.</summary>
-    public void EndFrame()
+    public bool EndFrame()
     {
-        Refit(Regular, "regular");
-        if (!ReferenceEquals(Bold, Regular)) Refit(Bold, "bold");
+        var refitted = Refit(Regular, "regular");
+        if (!ReferenceEquals(Bold, Regular)) refitted |= Refit(Bold, "bold");
+        return refitted;
     }
 
-    private void Refit(FontFace face, string name)
+    private bool Refit(FontFace face, string name)
     {
-        if (!face.Refit(now)) return;
+        if (!face.Refit(now)) return false;
         tidy.Used();
         log.Log($"Text: the {name} glyphs are rasterised at {face.FontBaseSize} px, the largest size shown, in a {face.Texture.Width} × {face.Texture.Height} atlas.");
+        return true;
     }
 
     public void Dispose()

@@ -54,6 +54,9 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            // A component not yet on an object is counted when it is added.
+            var owner = SceneObject;
+            if (owner is not null) owner.Loop.DrawOrderEpoch++;
             if (!IsAwake || IsDestroyed || !SceneObject.ActiveInHierarchy) return;
             if (value) Loop.Lifecycle.Enable(this);
             else Loop.Lifecycle.Disable(this);
@@ -63,6 +66,30 @@ public abstract class Component
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>Sets a field that changes what the component draws, marking its object for the draw list when it changed.</summary>
+    private protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkDrawChanged();
+    }
+
+    /// <summary>Marks the object for the draw list; nothing before the component is added to one.</summary>
+    private protected void MarkDrawChanged()
+    {
+        var owner = SceneObject;
+        if (owner is not null) owner.MarkDrawChanged();
+    }
+
+    /// <summary>Notes a change of draw order (a sorting order, a render mode): the draw list is built afresh.</summary>
+    private protected void SetDrawOrder<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        var owner = SceneObject;
+        if (owner is not null) owner.Loop.DrawOrderEpoch++;
+    }
 
     /// <summary>Runs <paramref name="call"/> once after <paramref name="seconds"/> of scaled (or unscaled) time; the handle cancels it, and it ends with this component.</summary>
     public DelayedCall After(float seconds, Action call, bool unscaled = false) => Loop.Scheduler.After(this, seconds, call, unscaled);

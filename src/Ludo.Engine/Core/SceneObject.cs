@@ -51,6 +51,20 @@ public sealed class SceneObject
 
     internal bool IsDestroyQueued { get; set; }
 
+    /// <summary>Set when what this object (or its branch) draws may have changed since the draw list last looked; the list clears it.</summary>
+    internal bool IsDrawMarked { get; set; }
+
+    /// <summary>
+    /// Marks this object's branch for the draw list to emit again. PERF: a flag and a count, no allocation:
+    /// the headless simulator runs the setters that call this thousands of times a match.
+    /// </summary>
+    internal void MarkDrawChanged()
+    {
+        if (IsDrawMarked) return;
+        IsDrawMarked = true;
+        Loop.DrawMarkEpoch++;
+    }
+
     /// <summary>Active itself, under active parents, in a loaded scene, and not destroyed.</summary>
     public bool ActiveInHierarchy => activeInHierarchy;
 
@@ -80,6 +94,7 @@ public sealed class SceneObject
         if (component.SceneObject is not null) throw new InvalidOperationException("The component already belongs to an object.");
         component.SceneObject = this;
         components.Add(component);
+        Loop.DrawOrderEpoch++;
         Loop.Lifecycle.Register(component);
         if (ActiveInHierarchy) Loop.Lifecycle.Activate(component);
         return component;

@@ -250,8 +250,11 @@ public class Transform
     }
 
     // A rectangle's children are placed from its size and pivot, so a change of those reaches them too.
+    // The draw mark comes first: a branch drawn from its parent's matrix (a world canvas) is never read
+    // fresh itself, yet must be drawn again when its parent moves.
     private void MarkWorldStale()
     {
+        SceneObject.MarkDrawChanged();
         if (worldStale) return;
         worldStale = true;
         for (var i = 0; i < children.Count; i++) children[i].MarkWorldStale();

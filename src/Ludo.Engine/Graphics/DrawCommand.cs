@@ -80,6 +80,30 @@ public readonly struct DrawCommand
     /// <summary>The component that made the command, for tests and debugging.</summary>
     public Component? Source { get; init; }
 
+    /// <summary>Whether two commands draw the same pixels; never for commands with an effect, whose values may move unseen.</summary>
+    public bool DrawsSameAs(in DrawCommand other) =>
+        Material is null && other.Material is null
+        && Kind == other.Kind
+        && ReferenceEquals(Sprite, other.Sprite)
+        && Transform == other.Transform
+        && Rect == other.Rect
+        && Color == other.Color
+        && HasClip == other.HasClip
+        && (!HasClip || Clip == other.Clip)
+        && FlipX == other.FlipX
+        && FlipY == other.FlipY
+        && Border == other.Border
+        && FillMethod == other.FillMethod
+        && FillOrigin == other.FillOrigin
+        && FillAmount == other.FillAmount
+        && FillClockwise == other.FillClockwise
+        && string.Equals(Text, other.Text, StringComparison.Ordinal)
+        && FontSize == other.FontSize
+        && Alignment == other.Alignment
+        && Bold == other.Bold
+        && Wrap == other.Wrap
+        && MaxVisibleCharacters == other.MaxVisibleCharacters;
+
     public Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, Transform);
 
     /// <summary>The rectangle's corners in screen pixels: bottom-left, top-left, top-right, bottom-right.</summary>

@@ -36,11 +36,49 @@ public sealed class DrawList
     /// <summary>The loop's global shader values ("ShaderTime", ...), for every material's shader.</summary>
     public ShaderValues? ShaderGlobals { get; internal set; }
 
+    /// <summary>
+    /// The first place where <paramref name="other"/> draws differently or from another component, its
+    /// length where one ends early, or -1 when both are the same: for checking a retained list against a
+    /// fresh build (<see cref="DrawListBuilder.Retained"/>).
+    /// </summary>
+    public int IndexOfFirstDifference(DrawList other)
+    {
+        if (BackgroundColor != other.BackgroundColor || ScreenSize != other.ScreenSize) return 0;
+        for (var i = 0; i < Math.Min(count, other.count); i++)
+        {
+            ref readonly var a = ref commands[i];
+            ref readonly var b = ref other.commands[i];
+            var same = ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Source, b.Source)
+                && (a with { Material = null }).DrawsSameAs(b with { Material = null });
+            if (!same) return i;
+        }
+        return count == other.count ? -1 : Math.Min(count, other.count);
+    }
+
     internal void Clear()
     {
         // Drop last frame's references so destroyed sprites and texts can be collected.
         Array.Clear(commands, 0, count);
         count = 0;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="from"/>'s commands over as many from <paramref name="start"/> on, noting in
+    /// <paramref name="changes"/> those that draw differently.
+    /// </summary>
+    internal void ReplaceRange(int start, DrawList from, List<CommandRange> changes)
+    {
+        for (var k = 0; k < from.count; k++)
+        {
+            var i = start + k;
+            ref readonly var now = ref from.commands[k];
+            if (!now.DrawsSameAs(commands[i]))
+            {
+                if (changes.Count > 0 && changes[^1].End == i) changes[^1] = changes[^1] with { End = i + 1 };
+                else changes.Add(new CommandRange(i, i + 1));
+            }
+            commands[i] = now;
+        }
     }
 
     /// <summary>Adds a command unless nothing of it would show: fully transparent, or outside its clip.</summary>

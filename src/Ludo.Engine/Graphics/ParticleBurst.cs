@@ -22,8 +22,22 @@ public sealed class ParticleBurst : Component
     private Color[] colors = WhiteOnly;
     private float sinceBurst;
 
-    public Sprite? Sprite { get; set; }
-    public Material? Material { get; set; }
+    private Sprite? sprite;
+    private Material? material;
+    private int sortingOrder;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => SetDrawn(ref sprite, value);
+    }
+
+    public Material? Material
+    {
+        get => material;
+        set => SetDrawn(ref material, value);
+    }
+
     public int Count { get; set; } = 20;
 
     /// <summary>The source the bursts draw from; the loop's when none, so a decoration can keep its draws apart.</summary>
@@ -62,7 +76,11 @@ public sealed class ParticleBurst : Component
     public float StartSize { get; set; } = 0.2f;
     public float EndSize { get; set; }
     public bool FadeOut { get; set; } = true;
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => SetDrawOrder(ref sortingOrder, value);
+    }
 
     /// <summary>Burst as soon as the component is enabled.</summary>
     public bool PlayOnEnable { get; set; }
@@ -100,10 +118,15 @@ public sealed class ParticleBurst : Component
             if (TumblesPerSecond > 0f) p.TumblePhase = random.Range(0f, MathF.Tau);
         }
         sinceBurst = 0f;
+        MarkDrawChanged();
     }
 
     /// <summary>Removes every live particle at once.</summary>
-    public void Clear() => AliveCount = 0;
+    public void Clear()
+    {
+        if (AliveCount > 0) MarkDrawChanged();
+        AliveCount = 0;
+    }
 
     protected internal override void OnEnable()
     {
@@ -120,6 +143,8 @@ public sealed class ParticleBurst : Component
         }
         // PERF: most bursts lie idle between plays; the drag factor costs an exponential.
         if (AliveCount == 0) return;
+        // Live particles move every frame; the last one leaving changes the picture too.
+        MarkDrawChanged();
         var gravity = Gravity;
         var keep = Drag > 0f ? MathF.Exp(-Drag * dt) : 1f;
         for (var i = 0; i < AliveCount; i++)

@@ -8,12 +8,48 @@ namespace Ludo.Engine.Graphics;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
-    public int SortingOrder { get; set; }
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
-    public Material? Material { get; set; }
+    private Sprite? sprite;
+    private Color color = Color.White;
+    private int sortingOrder;
+    private bool flipX;
+    private bool flipY;
+    private Material? material;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => SetDrawn(ref sprite, value);
+    }
+
+    public Color Color
+    {
+        get => color;
+        set => SetDrawn(ref color, value);
+    }
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => SetDrawOrder(ref sortingOrder, value);
+    }
+
+    public bool FlipX
+    {
+        get => flipX;
+        set => SetDrawn(ref flipX, value);
+    }
+
+    public bool FlipY
+    {
+        get => flipY;
+        set => SetDrawn(ref flipY, value);
+    }
+
+    public Material? Material
+    {
+        get => material;
+        set => SetDrawn(ref material, value);
+    }
 
     /// <summary>The sprite's area in local world units; empty with no sprite.</summary>
     public RectangleF LocalBounds

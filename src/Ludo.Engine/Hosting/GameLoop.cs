@@ -126,6 +126,16 @@ public sealed class GameLoop
 
     /// <summary>Counts changes that can change layout rectangles' sizes: anchors, size, pivot, or a new parent (positions do not count).</summary>
     internal long SizeEpoch { get; set; }
+
+    /// <summary>Counts objects newly marked as drawing differently (see <see cref="SceneObject.MarkDrawChanged"/>); the draw list re-emits marked objects only.</summary>
+    internal long DrawMarkEpoch { get; set; }
+
+    /// <summary>
+    /// Counts changes to what draws, and in what order, that <see cref="HierarchyEpoch"/> does not count:
+    /// components switched on or off or added, roots made, scenes loaded or unloaded, sorting orders and
+    /// render modes. The draw list is built afresh after any of them.
+    /// </summary>
+    internal long DrawOrderEpoch { get; set; }
     internal bool RethrowHookErrors { get; }
 
     public void Step(float seconds)

@@ -26,6 +26,7 @@ public sealed class Scene
         {
             if (isLoaded == value) return;
             isLoaded = value;
+            Loop.DrawOrderEpoch++;
             for (var i = 0; i < roots.Count; i++) roots[i].RefreshActivity();
         }
     }
@@ -36,6 +37,7 @@ public sealed class Scene
     {
         var o = new SceneObject(Loop, this, name, isRect);
         roots.Add(o);
+        Loop.DrawOrderEpoch++;
         if (o.ActiveInHierarchy) o.Propagate(true);
         return o;
     }
@@ -66,15 +68,21 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject o)
     {
+        Loop.DrawOrderEpoch++;
         if (!roots.Contains(o)) roots.Add(o);
     }
 
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        Loop.DrawOrderEpoch++;
+        roots.Remove(o);
+    }
 
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
 
     internal void SetRootIndex(SceneObject o, int index)
     {
+        Loop.DrawOrderEpoch++;
         roots.Remove(o);
         roots.Insert(Math.Clamp(index, 0, roots.Count), o);
     }

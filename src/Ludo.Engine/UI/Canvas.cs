@@ -18,13 +18,29 @@ namespace Ludo.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
+    private CanvasRenderMode renderMode = CanvasRenderMode.ScreenOverlay;
+    private int sortingOrder;
+    private Camera? worldCamera;
+
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set => SetDrawOrder(ref renderMode, value);
+    }
 
     /// <summary>Higher draws on top and is hit first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => SetDrawOrder(ref sortingOrder, value);
+    }
 
     /// <summary>The camera a world canvas is seen through; none uses the main camera.</summary>
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera
+    {
+        get => worldCamera;
+        set => SetDrawOrder(ref worldCamera, value);
+    }
 
     /// <summary>Display pixels per canvas unit of a screen canvas (from its scaler); 1 for a world canvas.</summary>
     public float ScaleFactor { get; private set; } = 1f;

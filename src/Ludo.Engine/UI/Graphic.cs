@@ -10,12 +10,24 @@ namespace Ludo.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color color = Color.White;
+    private Material? material;
+    private Color transitionTint = Color.White;
+
+    public Color Color
+    {
+        get => color;
+        set => SetDrawn(ref color, value);
+    }
 
     /// <summary>Whether pointer hits on this element count (the element's hit-testing).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public Material? Material { get; set; }
+    public Material? Material
+    {
+        get => material;
+        set => SetDrawn(ref material, value);
+    }
 
     public RectTransform RectTransform => SceneObject.RectTransform;
 
@@ -23,7 +35,11 @@ public abstract class Graphic : Component
     public Canvas? Canvas => Canvas.FindRoot(Transform);
 
     /// <summary>Multiplies <see cref="Color"/> when drawn; set by a button's colour transition.</summary>
-    internal Color TransitionTint { get; set; } = Color.White;
+    internal Color TransitionTint
+    {
+        get => transitionTint;
+        set => SetDrawn(ref transitionTint, value);
+    }
 
     /// <summary>The tint as drawn, before group opacity.</summary>
     protected Color DrawColor => Color * TransitionTint;

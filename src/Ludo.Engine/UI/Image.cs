@@ -9,25 +9,63 @@ namespace Ludo.Engine.UI;
 public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
+    private Sprite? sprite;
+    private ImageType type;
+    private bool preserveAspect;
+    private SliceBorder border;
+    private FillMethod fillMethod;
+    private FillOrigin fillOrigin;
+    private bool fillClockwise = true;
 
-    public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => SetDrawn(ref sprite, value);
+    }
+
+    public ImageType Type
+    {
+        get => type;
+        set => SetDrawn(ref type, value);
+    }
 
     /// <summary>Keep the sprite's shape: shrink the drawn area inside the rectangle, held at the pivot.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => preserveAspect;
+        set => SetDrawn(ref preserveAspect, value);
+    }
 
     /// <summary>The nine-slice border in sprite pixels, for <see cref="ImageType.Sliced"/>.</summary>
-    public SliceBorder Border { get; set; }
+    public SliceBorder Border
+    {
+        get => border;
+        set => SetDrawn(ref border, value);
+    }
 
-    public FillMethod FillMethod { get; set; }
-    public FillOrigin FillOrigin { get; set; }
-    public bool FillClockwise { get; set; } = true;
+    public FillMethod FillMethod
+    {
+        get => fillMethod;
+        set => SetDrawn(ref fillMethod, value);
+    }
+
+    public FillOrigin FillOrigin
+    {
+        get => fillOrigin;
+        set => SetDrawn(ref fillOrigin, value);
+    }
+
+    public bool FillClockwise
+    {
+        get => fillClockwise;
+        set => SetDrawn(ref fillClockwise, value);
+    }
 
     /// <summary>The shown fraction of a filled image, 0 to 1.</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => SetDrawn(ref fillAmount, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
     internal override void AddDrawCommands(DrawList list, in DrawContext context)

@@ -10,22 +10,49 @@ namespace Ludo.Engine.UI;
 public sealed class Label : Graphic
 {
     private string text = "";
+    private float fontSize = 36f;
+    private Alignment alignment = Alignment.Center;
+    private bool bold;
+    private bool wrap = true;
+    private int maxVisibleCharacters = -1;
 
     public string Text
     {
         get => text;
-        set => text = value ?? "";
+        set => SetDrawn(ref text, value ?? "");
     }
 
-    public float FontSize { get; set; } = 36f;
-    public Alignment Alignment { get; set; } = Alignment.Center;
-    public bool Bold { get; set; }
+    public float FontSize
+    {
+        get => fontSize;
+        set => SetDrawn(ref fontSize, value);
+    }
+
+    public Alignment Alignment
+    {
+        get => alignment;
+        set => SetDrawn(ref alignment, value);
+    }
+
+    public bool Bold
+    {
+        get => bold;
+        set => SetDrawn(ref bold, value);
+    }
 
     /// <summary>Break lines at spaces to keep within the rectangle's width.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => wrap;
+        set => SetDrawn(ref wrap, value);
+    }
 
     /// <summary>How many characters show, from the start (for reveal animations); negative shows all.</summary>
-    public int MaxVisibleCharacters { get; set; } = -1;
+    public int MaxVisibleCharacters
+    {
+        get => maxVisibleCharacters;
+        set => SetDrawn(ref maxVisibleCharacters, value);
+    }
 
     /// <summary>The number of characters of the text.</summary>
     public int CharacterCount => text.Length;

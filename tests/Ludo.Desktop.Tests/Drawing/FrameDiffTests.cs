@@ -28,7 +28,11 @@ public class FrameDiffTests
         Color = color ?? Color.White,
     };
 
-    private WindowRect Compare(params DrawCommand[] commands) => diff.Compare(commands, Measure, Window);
+    private bool clockMoves;
+
+    private bool Animated(Material material) => clockMoves;
+
+    private WindowRect Compare(params DrawCommand[] commands) => diff.Compare(commands, Measure, Animated, Window);
 
     [Fact]
     public void The_first_frame_and_a_forgotten_one_are_dirty_everywhere()
@@ -78,13 +82,40 @@ public class FrameDiffTests
         Assert.Equal(new WindowRect(200, 300, 210, 310), Compare(Sprite(0, 0)));
     }
 
-    [Fact]
-    public void A_command_with_an_effect_is_dirty_every_frame()
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void A_command_with_an_effect_is_dirty_when_its_values_or_its_clock_move(bool valueMoves, bool clockMoving, bool dirty)
     {
-        var wipe = Sprite(10, 10) with { Material = new Material("CircularWipe") };
-        Compare(wipe);
+        var material = new Material("CircularWipe");
+        material.SetFloat("_Radius", 0.5f);
+        var wipe = Sprite(10, 10) with { Material = material };
+        Compare(wipe, Sprite(100, 100));
 
-        Assert.Equal(new WindowRect(10, 10, 20, 20), Compare(wipe));
+        material.SetFloat("_Radius", valueMoves ? 0.6f : 0.5f);
+        clockMoves = clockMoving;
+        var full = Compare(wipe, Sprite(100, 100));
+        material.SetFloat("_Radius", valueMoves ? 0.7f : 0.5f);
+        var partial = diff.Update([wipe, Sprite(100, 100)], [], Measure, Animated, Window);
+
+        var expected = dirty ? new WindowRect(10, 10, 20, 20) : WindowRect.Empty;
+        Assert.Equal(expected, full);
+        Assert.Equal(expected, partial);
+    }
+
+    [Fact]
+    public void An_update_looks_at_the_changed_commands_alone()
+    {
+        Compare(Sprite(0, 0), Sprite(100, 100), Sprite(200, 200));
+        measured = 0;
+
+        var dirty = diff.Update([Sprite(0, 0), Sprite(110, 100), Sprite(200, 200)], [new CommandRange(1, 2)], Measure, Animated, Window);
+
+        Assert.Equal(new WindowRect(100, 100, 120, 110), dirty);
+        Assert.Equal(1, measured);
+        Assert.Equal(new WindowRect(110, 100, 120, 110), diff.BoundsOf(1));
+        Assert.True(Compare(Sprite(0, 0), Sprite(110, 100), Sprite(200, 200)).IsEmpty);
     }
 
     [Fact]
@@ -99,8 +130,8 @@ public class FrameDiffTests
     [MemberData(nameof(Changes))]
     public void Any_change_that_alters_the_pixels_counts(DrawCommand before, DrawCommand after)
     {
-        Assert.False(FrameDiff.Same(before, after));
-        Assert.True(FrameDiff.Same(before, before));
+        Assert.False(after.DrawsSameAs(before));
+        Assert.True(before.DrawsSameAs(before));
     }
 
     public static TheoryData<DrawCommand, DrawCommand> Changes()

@@ -61,4 +61,23 @@ public class MaterialTests
         Assert.Equal(width, size.X, 3);
         Assert.Equal(height, size.Y, 3);
     }
+
+    [Fact]
+    public void The_version_moves_with_each_change_and_stands_for_a_value_set_again()
+    {
+        var spot = new Material("Spotlight");
+        spot.SetFloat("_Radius", 2f);
+        spot.SetVector("_Center", new Vector2(1f, 1f));
+        var version = spot.Version;
+
+        spot.SetFloat("_Radius", 2f);
+        spot.SetVector("_Center", new Vector2(1f, 1f));
+        Assert.Equal(version, spot.Version);
+
+        spot.SetColor("_Tint", Color.Clear);
+        Assert.NotEqual(version, spot.Version);
+        version = spot.Version;
+        spot.SetFloat("_Radius", 3f);
+        Assert.NotEqual(version, spot.Version);
+    }
 }
