@@ -24,7 +24,7 @@ public sealed class PartialRedrawWindowTests(XvfbDisplay display)
         // Some three hundred frames of the pulse and the hint, each drawn in part.
         Thread.Sleep(5000);
         game.Screenshot("waiting", alsoWhole: true);
-        AssertSamePicture(game.Screenshots[^2], game.Screenshots[^1]);
+        PictureAssert.Same(game.Screenshots[^2], game.Screenshots[^1]);
 
         // A two moves nobody out of the yard: the turn goes round the computers and back.
         var person = s.Turn;
@@ -33,25 +33,6 @@ public sealed class PartialRedrawWindowTests(XvfbDisplay display)
         game.WaitFor(s => s is { Top: "GameplayMenu", Settled: true, Phase: "roll" } && s.Turn == person, "the person to roll again");
         Thread.Sleep(1000);
         game.Screenshot("after-roll", alsoWhole: true);
-        AssertSamePicture(game.Screenshots[^2], game.Screenshots[^1]);
-    }
-
-    private static void AssertSamePicture(string drawn, string whole)
-    {
-        var a = PngImage.Load(drawn);
-        var b = PngImage.Load(whole);
-        Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
-        var differing = 0;
-        (int X, int Y)? first = null;
-        for (var y = 0; y < a.Height; y++)
-        {
-            for (var x = 0; x < a.Width; x++)
-            {
-                if (a[x, y] == b[x, y]) continue;
-                differing++;
-                first ??= (x, y);
-            }
-        }
-        Assert.True(differing == 0, $"{differing} pixels differ from the whole redraw, the first at {first}");
+        PictureAssert.Same(game.Screenshots[^2], game.Screenshots[^1]);
     }
 }

@@ -6,7 +6,7 @@ namespace Ludo.Desktop.Tests.Drawing;
 
 /// <summary>
 /// The pictures' textures in the real window: the board is painted at the size the window shows it, and
-/// a window dragged to a new size gets the board painted again once, for the size it settled at.
+/// a window dragged to a new size gets the board painted again once, for the size it settled at, and shows it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed partial class TextureCacheTests(XvfbDisplay display)
@@ -34,7 +34,9 @@ public sealed partial class TextureCacheTests(XvfbDisplay display)
         var side = paintings[^1];
         // Never below the shown size, and at most one step (9 %) above it.
         Assert.InRange(side, s.Board, s.Board * 1.1 + 2);
-        game.Screenshot("resized-board");
+        // The commands did not change with the repaint, yet the window shows the new picture.
+        game.Screenshot("resized-board", alsoWhole: true);
+        PictureAssert.Same(game.Screenshots[^2], game.Screenshots[^1]);
     }
 
     /// <summary>The board's texture side in each repaint the log names it in, oldest first.</summary>
