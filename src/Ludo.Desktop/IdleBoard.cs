@@ -9,7 +9,8 @@ namespace Ludo.Desktop;
 /// <summary>
 /// The benchmark's idle board: it leaves the lobby at once for a local match of four persons (the stored
 /// match instead, when there is one, so a benchmark never overwrites it), and nobody touches the board,
-/// so the first person's turn waits with the die hint bouncing.
+/// so the first person's turn waits with the die hint bouncing. The first-match guide is counted as seen:
+/// its spotlight darkens the whole window, an effect redrawn every frame, which is not the board at rest.
 /// </summary>
 internal sealed class IdleBoard : Component
 {
@@ -27,6 +28,7 @@ internal sealed class IdleBoard : Component
             views.Continue();
             return;
         }
+        Loop.Preferences.SetInt(GameConstant.guideSeenKey, 1);
         var selection = SelectionManager.Instance ?? SceneObject.AddComponent<SelectionManager>();
         var persons = game.sortSequence.Select(colour => (colour, PlayerSelectType.HUMAN)).ToList();
         if (selection.SetLocalMatch(game, MatchType.Classic, persons)) views.Play();
