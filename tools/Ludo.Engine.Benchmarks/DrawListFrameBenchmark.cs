@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Ludo.Engine.Diagnostics;
 using Ludo.Engine.Graphics;
 using Ludo.Engine.Hosting;
+using Ludo.Game;
 using Ludo.Scenes;
 using Ludo.Sim;
 
@@ -27,7 +28,7 @@ public class DrawListFrameBenchmark
     public void Setup()
     {
         dataFolder = SimDataFolder.Create();
-        loop = new GameLoop(new EngineOptions { Seed = 1, DataFolder = dataFolder, Log = new DevLog(toStandardError: false) });
+        loop = new GameLoop(new EngineOptions { RecordTypes = GameRecordJson.Default, Seed = 1, DataFolder = dataFolder, Log = new DevLog(toStandardError: false) });
         GameScenes.Register(loop, art: null);
         loop.Scenes.LoadScene(GameScenes.Game);
         builder = new DrawListBuilder(loop) { Retained = Retained };
