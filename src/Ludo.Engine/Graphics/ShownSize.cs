@@ -6,11 +6,14 @@ namespace Ludo.Engine.Graphics;
 /// octave (9 %), never below the size shown, so small changes never repaint. A repaint is due once the
 /// shown size has held for <see cref="SettleSeconds"/> of the engine's clock: nothing repaints while a
 /// window is dragged to size or a picture grows in a tween, only once it rests. A picture painted a little
-/// larger than shown (up to <see cref="OversizeSteps"/> steps) is kept: shrinking it would save little.
+/// larger than shown (up to <see cref="OversizeSteps"/> steps) is kept: shrinking it would save little. A
+/// smaller size must hold far longer (<see cref="ShrinkSettleSeconds"/>): a die or a banner shown large for a
+/// moment each turn would otherwise be painted again twice a turn, for memory given back only to be taken again.
 /// </summary>
 public sealed class ShownSize
 {
     public const float SettleSeconds = 0.3f;
+    public const float ShrinkSettleSeconds = 10f;
     public const int OversizeSteps = 2;
     private const float StepsPerOctave = 8f;
 
@@ -43,7 +46,8 @@ public sealed class ShownSize
     public void PaintedAt(float size) => Painted = size;
 
     /// <summary>Whether the picture should be painted again at <see cref="Shown"/>: shown at a size it does not fit, held for the settling time.</summary>
-    public bool IsDue(double now) => Shown > 0f && !Fits && now - changedAt >= SettleSeconds;
+    public bool IsDue(double now) =>
+        Shown > 0f && (Painted < Shown ? now - changedAt >= SettleSeconds : TooLarge && now - changedAt >= ShrinkSettleSeconds);
 
-    private bool Fits => Painted >= Shown && Painted <= Shown * MathF.Pow(2f, OversizeSteps / StepsPerOctave) * 1.0001f;
+    private bool TooLarge => Painted > Shown * MathF.Pow(2f, OversizeSteps / StepsPerOctave) * 1.0001f;
 }

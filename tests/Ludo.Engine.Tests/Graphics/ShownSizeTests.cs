@@ -68,20 +68,40 @@ public class ShownSizeTests
     }
 
     [Theory]
-    [InlineData(1f, 1f, false)]
-    [InlineData(1f, 0.97f, false)]
-    [InlineData(1f, 0.8f, false)]
-    [InlineData(1f, 0.6f, true)]
-    [InlineData(1f, 1.05f, true)]
-    [InlineData(2f, 4f, true)]
-    public void A_picture_is_painted_again_when_shown_larger_or_much_smaller_only(float painted, float shown, bool due)
+    [InlineData(1f, 1f, false, false)]
+    [InlineData(1f, 0.97f, false, false)]
+    [InlineData(1f, 0.8f, false, false)]
+    [InlineData(1f, 0.6f, false, true)]
+    [InlineData(1f, 1.05f, true, true)]
+    [InlineData(2f, 4f, true, true)]
+    public void A_picture_is_painted_again_when_shown_larger_soon_or_much_smaller_for_long(float painted, float shown, bool dueSoon, bool dueLater)
     {
         var size = new ShownSize();
         size.PaintedAt(ShownSize.StepUp(painted));
 
         size.Show(shown, now: 1.0);
 
-        Assert.Equal(due, size.IsDue(1.0 + ShownSize.SettleSeconds));
+        Assert.Equal(dueSoon, size.IsDue(1.0 + ShownSize.SettleSeconds));
+        Assert.Equal(dueLater, size.IsDue(1.0 + ShownSize.ShrinkSettleSeconds));
+    }
+
+    [Fact]
+    public void A_picture_shown_large_for_a_moment_each_turn_is_painted_large_once_and_then_kept()
+    {
+        var size = new ShownSize();
+        size.PaintedAt(ShownSize.StepUp(0.5f));
+        var now = 0.0;
+        var repaints = new List<float>();
+        // Three seconds a turn for two minutes: one second large (a banner, the die of the player in turn), then small.
+        for (var frame = 0; frame < 120 * 60; frame++, now += Frame)
+        {
+            size.Show(frame % 180 < 60 ? 1f : 0.5f, now);
+            if (!size.IsDue(now)) continue;
+            repaints.Add(size.Shown);
+            size.PaintedAt(size.Shown);
+        }
+
+        Assert.Equal([ShownSize.StepUp(1f)], repaints);
     }
 
     [Fact]
