@@ -151,7 +151,8 @@ public sealed class RaylibHost : IDisposable
             loop.Step(seconds);
             var stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (timeUp && options.ScreenshotPath is { } path && !ScreenshotWriter.Write(path, log)) exitCode = 1;
-            if (requestedScreenshot is { } requested)
+            // A frame that ended by repainting shows old pictures; the next one is drawn whole with the new.
+            if (requestedScreenshot is { } requested && renderer?.Repainted != true)
             {
                 requestedScreenshot = null;
                 ScreenshotWriter.Write(requested, log);

@@ -84,6 +84,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public int QuadCount => writer.QuadCount;
 
     /// <summary>Sprite textures held.</summary>
+    /// <summary>Whether the last frame ended by painting pictures or glyphs again: what it drew is stale until the next frame draws it whole.</summary>
+    public bool Repainted { get; private set; }
+
     public int TextureCount => textures.Count;
 
     /// <summary>Milliseconds the last <see cref="Render"/> took: building the draw list and issuing its draw calls.</summary>
@@ -167,7 +170,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void EndFrame()
     {
         var repainted = textures.EndFrame();
-        if (fonts.EndFrame() || repainted) diff.Forget();
+        Repainted = fonts.EndFrame() || repainted;
+        if (Repainted) diff.Forget();
         tidy.AfterFrame();
     }
 

@@ -103,7 +103,7 @@ internal sealed class TextureCache(DevLog log, HeapTidy tidy) : IDisposable
         var size = new ShownSize();
         var first = MathF.Max(ShownSize.StepUp(scale), FirstPaintFloor);
         size.Show(scale, now);
-        size.PaintedAt(first);
+        size.PaintedAhead(first);
         return new Entry(new WeakReference<Sprite>(sprite), Upload(Prepare(sprite, first)), size);
     }
 

@@ -38,7 +38,7 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         this.source = source;
         for (var i = 0; i < font.GlyphCount; i++) glyphIndex.TryAdd(font.Glyphs[i].Value, i);
         fallbackGlyph = glyphIndex.GetValueOrDefault('?', 0);
-        Size.PaintedAt(font.BaseSize);
+        Size.PaintedAhead(font.BaseSize);
     }
 
     public Texture2D Texture => atlas.Texture;

@@ -18,6 +18,7 @@ public sealed class ShownSize
     private const float StepsPerOctave = 8f;
 
     private double changedAt;
+    private bool ahead;
 
     /// <summary>The size the picture was last painted at; 0 before it ever was.</summary>
     public float Painted { get; private set; }
@@ -43,11 +44,22 @@ public sealed class ShownSize
     }
 
     /// <summary>The picture was painted at <paramref name="size"/>.</summary>
-    public void PaintedAt(float size) => Painted = size;
+    public void PaintedAt(float size)
+    {
+        Painted = size;
+        ahead = false;
+    }
+
+    /// <summary>The picture was painted at <paramref name="size"/> before it was seen at its settled size (a first paint's guess): a smaller size is taken as soon as it settles.</summary>
+    public void PaintedAhead(float size)
+    {
+        Painted = size;
+        ahead = true;
+    }
 
     /// <summary>Whether the picture should be painted again at <see cref="Shown"/>: shown at a size it does not fit, held for the settling time.</summary>
     public bool IsDue(double now) =>
-        Shown > 0f && (Painted < Shown ? now - changedAt >= SettleSeconds : TooLarge && now - changedAt >= ShrinkSettleSeconds);
+        Shown > 0f && (Painted < Shown ? now - changedAt >= SettleSeconds : TooLarge && now - changedAt >= (ahead ? SettleSeconds : ShrinkSettleSeconds));
 
     private bool TooLarge => Painted > Shown * MathF.Pow(2f, OversizeSteps / StepsPerOctave) * 1.0001f;
 }

@@ -27,7 +27,8 @@ public sealed partial class TextureCacheTests(XvfbDisplay display)
         // Dragged through sizes faster than the settling time, as a window manager's resize does.
         game.Drag((600, 1000), (680, 1080), (760, 1180), (820, 1260));
         s = game.WaitFor(s => s.Display == new System.Numerics.Vector2(820, 1260) && s.Settled, "the match in the window's last size");
-        Thread.Sleep(TimeSpan.FromSeconds(ShownSize.SettleSeconds * 10));
+        // The last size may show the board smaller than the first did, and a shrink waits longer than a growth.
+        Thread.Sleep(TimeSpan.FromSeconds(ShownSize.ShrinkSettleSeconds + 2));
 
         var paintings = BoardPaintings(game);
         Assert.Equal(before + 1, paintings.Count);

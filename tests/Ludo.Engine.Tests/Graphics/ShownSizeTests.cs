@@ -105,6 +105,20 @@ public class ShownSizeTests
     }
 
     [Fact]
+    public void A_first_paint_larger_than_the_size_that_settles_is_painted_smaller_as_soon_as_it_settles()
+    {
+        var size = new ShownSize();
+        size.PaintedAhead(1f);
+
+        size.Show(0.4f, now: 1.0);
+
+        Assert.True(size.IsDue(1.0 + ShownSize.SettleSeconds));
+        size.PaintedAt(size.Shown);
+        size.Show(0.2f, now: 2.0);
+        Assert.False(size.IsDue(2.0 + ShownSize.SettleSeconds));
+    }
+
+    [Fact]
     public void A_picture_never_shown_is_never_due()
     {
         var size = new ShownSize();
