@@ -168,9 +168,7 @@ public sealed class RaylibHost : IDisposable
             {
                 // The first frame is drawn once it is swapped; start-up ends here.
                 firstFrameMs = ProcessFigures.MillisecondsSinceStart();
-                // Start-up (painting the art, the workers' scratch memory) leaves much garbage; give it back once, now.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                NativeHeap.Trim();
+                // The start-up's garbage goes back with the first paints', once they are over (the renderer's HeapTidy).
                 garbage = new YoungGarbageBudget();
             }
             pacer.Wait();

@@ -122,8 +122,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             EndFrame();
             return;
         }
-        textures.BeginFrame(time.UnscaledTime, list.Commands);
-        fonts.BeginFrame(time.UnscaledTime, list.Commands);
+        // The shown sizes can only move with the list; an unchanged list leaves them as they were.
+        var shown = builder.Rebuilt || !builder.Changes.IsEmpty ? list.Commands : [];
+        textures.BeginFrame(time.UnscaledTime, shown);
+        fonts.BeginFrame(time.UnscaledTime, shown);
         if (width != keptWidth || height != keptHeight)
         {
             keptWidth = width;
